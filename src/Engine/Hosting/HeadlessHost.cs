@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Runtime;
+using Engine.SceneGraph;
+using Engine.Timing;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs an <see cref="App"/> without a window, on a manual clock, with scripted pointer and keys.
+/// The frame loop is the same one the desktop window runs.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    private readonly ManualTimeSource _time = new();
+
+    public HeadlessHost(Log? log = null)
+    {
+        LogSink = new CapturingLogSink();
+        var hostLog = log ?? new Log();
+        hostLog.AddSink(LogSink);
+        App = new App(new AppOptions { Log = hostLog, RealTime = () => _time.Now });
+    }
+
+    public App App { get; }
+
+    public Scene Scene => App.Scene;
+
+    /// <summary>Every line the app logged.</summary>
+    public CapturingLogSink LogSink { get; }
+
+    public void SetScreenSize(int width, int height) => App.Screen.Resize(width, height);
+
+    /// <summary>Runs one frame that took <paramref name="frameTime"/> seconds.</summary>
+    public void Step(float frameTime = DefaultFrameTime)
+    {
+        _time.Advance(frameTime);
+        App.RunFrame(frameTime);
+    }
+
+    public void StepFrames(int frames, float frameTime = DefaultFrameTime)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(frameTime);
+        }
+    }
+
+    /// <summary>Runs as many frames of <paramref name="frameTime"/> as it takes to cover <paramref name="seconds"/>.</summary>
+    public void RunFor(float seconds, float frameTime = DefaultFrameTime) =>
+        StepFrames((int)Math.Ceiling((seconds / frameTime) - 1e-4), frameTime);
+
+    public void MovePointer(Vector2 position) => App.Input.QueuePointerMove(position);
+
+    public void PressPointer(Vector2 position) => App.Input.QueuePointerDown(position);
+
+    public void ReleasePointer(Vector2 position) => App.Input.QueuePointerUp(position);
+
+    /// <summary>Presses in one frame and releases in the next.</summary>
+    public void Tap(Vector2 position)
+    {
+        PressPointer(position);
+        Step();
+        ReleasePointer(position);
+        Step();
+    }
+
+    public void PressKey(Key key) => App.Input.QueueKeyDown(key);
+
+    public void ReleaseKey(Key key) => App.Input.QueueKeyUp(key);
+
+    /// <summary>Presses a key in one frame and releases it in the next.</summary>
+    public void TapKey(Key key)
+    {
+        PressKey(key);
+        Step();
+        ReleaseKey(key);
+        Step();
+    }
+}

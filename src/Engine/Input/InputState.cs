@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// What the player did, as seen by one frame. The host queues raw events at any time between frames;
+/// the frame loop applies them all at the start of the frame, so every component of that frame sees
+/// the same state. A press and a release within one frame both show.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] _held = new bool[(int)Key.Count];
+    private readonly bool[] _pressed = new bool[(int)Key.Count];
+    private readonly bool[] _released = new bool[(int)Key.Count];
+    private readonly List<InputEvent> _queued = [];
+    private readonly List<char> _text = [];
+
+    /// <summary>Primary pointer position in screen pixels, origin at the bottom left.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerDownThisFrame { get; private set; }
+
+    public bool PointerUpThisFrame { get; private set; }
+
+    /// <summary>Wheel movement this frame; positive is away from the player.</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Characters typed this frame, in order.</summary>
+    public IReadOnlyList<char> TextThisFrame => _text;
+
+    public bool BackKeyPressed => _pressed[(int)Key.Escape];
+
+    public bool IsKeyHeld(Key key) => _held[(int)key];
+
+    public bool WasKeyPressed(Key key) => _pressed[(int)key];
+
+    public bool WasKeyReleased(Key key) => _released[(int)key];
+
+    public void QueuePointerMove(Vector2 position) => Queue(new InputEvent(InputEventKind.PointerMove, position, Key.None, 0, '\0'));
+
+    public void QueuePointerDown(Vector2 position) => Queue(new InputEvent(InputEventKind.PointerDown, position, Key.None, 0, '\0'));
+
+    public void QueuePointerUp(Vector2 position) => Queue(new InputEvent(InputEventKind.PointerUp, position, Key.None, 0, '\0'));
+
+    public void QueueScroll(float delta) => Queue(new InputEvent(InputEventKind.Scroll, default, Key.None, delta, '\0'));
+
+    public void QueueKeyDown(Key key) => Queue(new InputEvent(InputEventKind.KeyDown, default, key, 0, '\0'));
+
+    public void QueueKeyUp(Key key) => Queue(new InputEvent(InputEventKind.KeyUp, default, key, 0, '\0'));
+
+    public void QueueText(char character) => Queue(new InputEvent(InputEventKind.Text, default, Key.None, 0, character));
+
+    /// <summary>Clears last frame's one-frame flags and applies the events queued since.</summary>
+    internal void BeginFrame()
+    {
+        PointerDownThisFrame = false;
+        PointerUpThisFrame = false;
+        ScrollDelta = 0;
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        _text.Clear();
+
+        lock (_queued)
+        {
+            foreach (var e in _queued)
+            {
+                Apply(e);
+            }
+
+            _queued.Clear();
+        }
+    }
+
+    private void Queue(InputEvent inputEvent)
+    {
+        lock (_queued)
+        {
+            _queued.Add(inputEvent);
+        }
+    }
+
+    private void Apply(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerMove:
+                PointerPosition = e.Position;
+                break;
+            case InputEventKind.PointerDown:
+                PointerPosition = e.Position;
+                PointerHeld = true;
+                PointerDownThisFrame = true;
+                break;
+            case InputEventKind.PointerUp:
+                PointerPosition = e.Position;
+                PointerHeld = false;
+                PointerUpThisFrame = true;
+                break;
+            case InputEventKind.Scroll:
+                ScrollDelta += e.Amount;
+                break;
+            case InputEventKind.KeyDown when e.Key is > Key.None and < Key.Count:
+                _held[(int)e.Key] = true;
+                _pressed[(int)e.Key] = true;
+                break;
+            case InputEventKind.KeyUp when e.Key is > Key.None and < Key.Count:
+                _held[(int)e.Key] = false;
+                _released[(int)e.Key] = true;
+                break;
+            case InputEventKind.Text:
+                _text.Add(e.Character);
+                break;
+        }
+    }
+
+    private enum InputEventKind
+    {
+        PointerMove,
+        PointerDown,
+        PointerUp,
+        Scroll,
+        KeyDown,
+        KeyUp,
+        Text,
+    }
+
+    private readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key, float Amount, char Character);
+}

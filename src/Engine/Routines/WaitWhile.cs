@@ -1,0 +1,7 @@
+namespace Engine.Routines;
+
+/// <summary>Resumes in the first routine phase in which the condition no longer holds.</summary>
+public sealed class WaitWhile(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}

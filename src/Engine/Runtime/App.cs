@@ -1,0 +1,87 @@
+using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Randomness;
+using Engine.SceneGraph;
+using Engine.Threading;
+using Engine.Timing;
+
+namespace Engine.Runtime;
+
+/// <summary>
+/// One running game: its clocks, input, scene, services and the frame loop that ties them together.
+/// Hosts (the desktop window, the headless test host) create one and call <see cref="RunFrame"/>.
+/// </summary>
+/// <remarks>
+/// Game code written in the phone engine's style reaches its services statically; <see cref="Current"/> is
+/// that one ambient reference. It is set when an app is created and at the start of each of its frames, so
+/// tests that host several apps must run them one at a time. Engine code itself never reads it.
+/// </remarks>
+public sealed class App
+{
+    private static App? s_current;
+
+    public App(AppOptions options)
+    {
+        Log = options.Log ?? new Log(new ConsoleLogSink());
+        Clock = new Clock(options.RealTime ?? DefaultRealTime());
+        Scene = new Scene(Clock, Log);
+        FrameLoop = new FrameLoop(this);
+        s_current = this;
+    }
+
+    /// <summary>The app whose frame is running, or the one created last.</summary>
+    public static App Current => s_current ?? throw new InvalidOperationException("No app is running.");
+
+    public static bool HasCurrent => s_current is not null;
+
+    public Log Log { get; }
+
+    public Clock Clock { get; }
+
+    public InputState Input { get; } = new();
+
+    public Screen Screen { get; } = new();
+
+    public DeviceSettings DeviceSettings { get; } = new();
+
+    public Scene Scene { get; }
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public RandomSource Random { get; } = new();
+
+    public FrameLoop FrameLoop { get; }
+
+    /// <summary>Draws the scene; null when nothing is drawn (headless).</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Loads the scene: keeps <paramref name="builder"/> for reloads and builds the objects now.</summary>
+    public void LoadScene(Action<Scene> builder)
+    {
+        s_current = this;
+        Scene.Builder = builder;
+        builder(Scene);
+    }
+
+    /// <summary>Runs one frame that took <paramref name="realElapsedSeconds"/> of real time.</summary>
+    public void RunFrame(double realElapsedSeconds)
+    {
+        s_current = this;
+        FrameLoop.Run(realElapsedSeconds);
+    }
+
+    internal static void ClearCurrent(App app)
+    {
+        if (ReferenceEquals(s_current, app))
+        {
+            s_current = null;
+        }
+    }
+
+    private static Func<double> DefaultRealTime()
+    {
+        var stopwatch = System.Diagnostics.Stopwatch.StartNew();
+        return () => stopwatch.Elapsed.TotalSeconds;
+    }
+}

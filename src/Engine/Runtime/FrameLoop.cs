@@ -1,0 +1,59 @@
+namespace Engine.Runtime;
+
+/// <summary>The order of one frame. Every phase of the engine happens here and nowhere else.</summary>
+public sealed class FrameLoop
+{
+    private readonly App _app;
+    private readonly Action<Exception> _reportPosted;
+
+    internal FrameLoop(App app)
+    {
+        _app = app;
+        _reportPosted = e => _app.Log.Error($"A callback posted to the main thread threw: {e}");
+    }
+
+    internal void Run(double realElapsedSeconds)
+    {
+        var clock = _app.Clock;
+        var scene = _app.Scene;
+
+        // Time first: everything below reads this frame's times.
+        clock.BeginFrame(realElapsedSeconds);
+
+        // Work handed over by other threads (ads SDK callbacks, the store writer) joins the frame here,
+        // before input, so it behaves exactly like work done by the frame's own components.
+        _app.MainThread.RunPending(_reportPosted);
+
+        // One consistent view of the player's input for the whole frame.
+        _app.Input.BeginFrame();
+
+        // Components enabled since the last frame start now, before any of their steps.
+        scene.Lifecycle.RunStarts();
+
+        // Fixed steps catch the fixed clock up with scaled time; none run while the time scale is 0.
+        while (clock.TryBeginFixedStep())
+        {
+            scene.Lifecycle.RunFixedSteps();
+            clock.EndFixedStep();
+        }
+
+        scene.Lifecycle.RunFrameSteps();
+
+        // Routines and delayed calls see the state the frame steps left.
+        scene.Routines.RunFramePhase();
+        scene.DelayedCalls.RunPhase();
+
+        // Late steps follow everything that moves things, so they can react to final positions.
+        scene.Lifecycle.RunLateSteps();
+
+        _app.Renderer?.Render(_app);
+
+        // Routines waiting for the end of the frame see what was drawn.
+        scene.Routines.RunEndOfFramePhase();
+
+        // The one point where destroyed objects and components leave the scene (and reloads happen).
+        scene.ApplyDestructions();
+
+        clock.EndFrame();
+    }
+}

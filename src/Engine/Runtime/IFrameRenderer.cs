@@ -1,0 +1,7 @@
+namespace Engine.Runtime;
+
+/// <summary>Draws a frame once the scene has settled for it.</summary>
+public interface IFrameRenderer
+{
+    void Render(App app);
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Engine.SceneGraph;
+
+/// <summary>
+/// Placement of an object relative to its parent: position, rotation about the view axis (degrees,
+/// counter-clockwise) and scale. The UI toolkit derives its rectangle-based transform from this one.
+/// </summary>
+public class Transform : Component
+{
+    public Vector3 LocalPosition { get; set; }
+
+    public float LocalRotation { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Transform? Parent => GameObject.Parent?.Transform;
+
+    /// <summary>Local-to-parent transform in the plane (z is carried as a plain offset).</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
+        * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            var matrix = LocalMatrix;
+            for (var parent = Parent; parent is not null; parent = parent.Parent)
+            {
+                matrix *= parent.LocalMatrix;
+            }
+
+            return matrix;
+        }
+    }
+
+    /// <summary>Position in world space; setting it keeps the parent and changes the local position.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            var z = LocalPosition.Z;
+            for (var parent = Parent; parent is not null; parent = parent.Parent)
+            {
+                z += parent.LocalPosition.Z;
+            }
+
+            var planar = WorldMatrix.Translation;
+            return new Vector3(planar.X, planar.Y, z);
+        }
+        set
+        {
+            var parentMatrix = Parent?.WorldMatrix ?? Matrix3x2.Identity;
+            var parentZ = Parent?.Position.Z ?? 0f;
+            Matrix3x2.Invert(parentMatrix, out var inverse);
+            var local = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            LocalPosition = new Vector3(local, value.Z - parentZ);
+        }
+    }
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+}
