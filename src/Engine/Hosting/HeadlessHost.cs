@@ -68,6 +68,14 @@ public sealed class HeadlessHost
         Step();
     }
 
+    public void QueueText(string text)
+    {
+        foreach (var character in text)
+        {
+            App.Input.QueueText(character);
+        }
+    }
+
     public void PressKey(Key key) => App.Input.QueueKeyDown(key);
 
     public void ReleaseKey(Key key) => App.Input.QueueKeyUp(key);

@@ -86,7 +86,7 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < _routines.Count; i++)
         {
             var routine = _routines[i];
-            if (!routine.IsDone && routine.Wait == WaitKind.EndOfFrame && routine.ResumeFrame <= _clock.FrameCount)
+            if (!routine.IsDone && routine.Wait == WaitKind.EndOfFrame && routine.ResumeFrame <= _clock.FrameIndex)
             {
                 Advance(routine);
             }
@@ -104,7 +104,7 @@ internal sealed class RoutineScheduler
             return false;
         }
 
-        if (routine.ResumeFrame > _clock.FrameCount)
+        if (routine.ResumeFrame > _clock.FrameIndex)
         {
             return false;
         }
@@ -159,7 +159,7 @@ internal sealed class RoutineScheduler
 
     private void SetWait(Routine routine, object? instruction)
     {
-        var frame = _clock.FrameCount;
+        var frame = _clock.FrameIndex;
         routine.ResumeFrame = frame + 1;
         routine.WaitingFor = null;
         routine.Condition = null;
@@ -175,8 +175,8 @@ internal sealed class RoutineScheduler
                 break;
             case WaitForEndOfFrame:
                 routine.Wait = WaitKind.EndOfFrame;
-                // From the end-of-frame phase itself, the next chance is the next frame's end.
-                routine.ResumeFrame = _inEndOfFramePhase ? frame + 1 : frame;
+                // Within a frame, before its end, that frame's end is next; otherwise the next frame's.
+                routine.ResumeFrame = _clock.IsInFrame && !_inEndOfFramePhase ? frame : frame + 1;
                 break;
             case WaitUntil wait:
                 routine.Wait = WaitKind.Until;

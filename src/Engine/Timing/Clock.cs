@@ -80,9 +80,16 @@ public sealed class Clock
 
     internal double FixedTimeExact { get; private set; }
 
+    /// <summary>Frames begun so far: the number of the running frame, or of the last one between frames.</summary>
+    internal int FrameIndex { get; private set; }
+
+    internal bool IsInFrame { get; private set; }
+
     /// <summary>Advances the clocks for a new frame that took <paramref name="realElapsed"/> seconds.</summary>
     internal void BeginFrame(double realElapsed)
     {
+        FrameIndex++;
+        IsInFrame = true;
         var unscaled = CaptureFramerate > 0 ? 1.0 / CaptureFramerate : Math.Max(0, realElapsed);
         UnscaledFrameTime = unscaled;
         UnscaledTimeExact += unscaled;
@@ -107,5 +114,9 @@ public sealed class Clock
 
     internal void EndFixedStep() => InFixedStep = false;
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        IsInFrame = false;
+    }
 }
