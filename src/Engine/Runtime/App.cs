@@ -14,12 +14,14 @@ namespace Engine.Runtime;
 /// </summary>
 /// <remarks>
 /// Game code written in the phone engine's style reaches its services statically; <see cref="Current"/> is
-/// that one ambient reference. It is set when an app is created and at the start of each of its frames, so
-/// tests that host several apps must run them one at a time. Engine code itself never reads it.
+/// that one ambient reference. It belongs to the thread that runs the frames (the main thread) and is set
+/// when an app is created and at the start of each of its frames, so tests on different threads each see
+/// their own app. Engine code itself never reads it.
 /// </remarks>
 public sealed class App
 {
-    private static App? s_current;
+    [ThreadStatic]
+    private static App? t_current;
 
     public App(AppOptions options)
     {
@@ -27,13 +29,13 @@ public sealed class App
         Clock = new Clock(options.RealTime ?? DefaultRealTime());
         Scene = new Scene(Clock, Log);
         FrameLoop = new FrameLoop(this);
-        s_current = this;
+        t_current = this;
     }
 
-    /// <summary>The app whose frame is running, or the one created last.</summary>
-    public static App Current => s_current ?? throw new InvalidOperationException("No app is running.");
+    /// <summary>The app whose frame is running on this thread, or the one this thread created last.</summary>
+    public static App Current => t_current ?? throw new InvalidOperationException("No app is running.");
 
-    public static bool HasCurrent => s_current is not null;
+    public static bool HasCurrent => t_current is not null;
 
     public Log Log { get; }
 
@@ -59,7 +61,7 @@ public sealed class App
     /// <summary>Loads the scene: keeps <paramref name="builder"/> for reloads and builds the objects now.</summary>
     public void LoadScene(Action<Scene> builder)
     {
-        s_current = this;
+        t_current = this;
         Scene.Builder = builder;
         builder(Scene);
     }
@@ -67,15 +69,15 @@ public sealed class App
     /// <summary>Runs one frame that took <paramref name="realElapsedSeconds"/> of real time.</summary>
     public void RunFrame(double realElapsedSeconds)
     {
-        s_current = this;
+        t_current = this;
         FrameLoop.Run(realElapsedSeconds);
     }
 
     internal static void ClearCurrent(App app)
     {
-        if (ReferenceEquals(s_current, app))
+        if (ReferenceEquals(t_current, app))
         {
-            s_current = null;
+            t_current = null;
         }
     }
 
