@@ -73,14 +73,6 @@ public sealed class App
         FrameLoop.Run(realElapsedSeconds);
     }
 
-    internal static void ClearCurrent(App app)
-    {
-        if (ReferenceEquals(t_current, app))
-        {
-            t_current = null;
-        }
-    }
-
     private static Func<double> DefaultRealTime()
     {
         var stopwatch = System.Diagnostics.Stopwatch.StartNew();

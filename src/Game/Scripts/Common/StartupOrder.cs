@@ -1,0 +1,19 @@
+namespace Game;
+
+/// <summary>
+/// The order in which <see cref="GameManager.InitDefaultManager"/> brings the game up. The order is
+/// load-bearing: texts and tables must be in memory before the managers come up, because managers read
+/// them in their init calls, and the player's stored settings are read last, from tables already parsed.
+/// </summary>
+public static class StartupOrder
+{
+    /// <summary>Run in order before the game counts as initialised: data, then the managers.</summary>
+    public static IReadOnlyList<StartupStep> BeforeInitComplete { get; } =
+    [
+        // The shipped table files are encrypted at authoring time, so the game build has nothing to do here.
+        new("EncryptDataFiles", static () => { }),
+    ];
+
+    /// <summary>Run in order once the game counts as initialised: the player's stored state.</summary>
+    public static IReadOnlyList<StartupStep> AfterInitComplete { get; } = [];
+}
