@@ -1,0 +1,41 @@
+namespace WordQuiz.Tests;
+
+public class CommandLineOptionsTests
+{
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        var (options, error) = CommandLineOptions.Parse([]);
+        Assert.Null(error);
+        Assert.Equal(new CommandLineOptions(), options);
+        Assert.Null(options!.DataDirectory);
+        Assert.Equal(CommandLineOptions.DefaultHeadlessFrames, options.Frames);
+    }
+
+    [Fact]
+    public void Known_options_are_read()
+    {
+        var (options, error) = CommandLineOptions.Parse(["--data-dir", "some/dir", "--frames", "12", "--help"]);
+        Assert.Null(error);
+        Assert.Equal(Path.GetFullPath("some/dir"), options!.DataDirectory);
+        Assert.Equal(12, options.Frames);
+        Assert.True(options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "--help")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--fullscreen-please")]
+    [InlineData("extra")]
+    public void Mistakes_are_reported_not_guessed(params string[] args)
+    {
+        var (options, error) = CommandLineOptions.Parse(args);
+        Assert.Null(options);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+}
