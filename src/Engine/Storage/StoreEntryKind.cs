@@ -1,0 +1,8 @@
+namespace Engine.Storage;
+
+internal enum StoreEntryKind
+{
+    Int,
+    Float,
+    String,
+}
