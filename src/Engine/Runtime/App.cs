@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Platform;
 using Engine.Randomness;
 using Engine.SceneGraph;
+using Engine.Storage;
 using Engine.Threading;
 using Engine.Timing;
 
@@ -27,6 +28,7 @@ public sealed class App
     {
         Log = options.Log ?? new Log(new ConsoleLogSink());
         Clock = new Clock(options.RealTime ?? DefaultRealTime());
+        Store = options.Store ?? new MemoryKeyValueStore();
         Scene = new Scene(Clock, Log);
         FrameLoop = new FrameLoop(this);
         t_current = this;
@@ -48,6 +50,8 @@ public sealed class App
     public DeviceSettings DeviceSettings { get; } = new();
 
     public Scene Scene { get; }
+
+    public IKeyValueStore Store { get; }
 
     public MainThreadQueue MainThread { get; } = new();
 

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Storage;
 
 namespace Engine.Runtime;
 
@@ -10,4 +11,7 @@ public sealed class AppOptions
 
     /// <summary>Seconds of real time from any fixed origin; a stopwatch when not given.</summary>
     public Func<double>? RealTime { get; init; }
+
+    /// <summary>The player's key-value store; an in-memory one when not given.</summary>
+    public IKeyValueStore? Store { get; init; }
 }

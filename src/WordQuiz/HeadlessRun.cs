@@ -1,0 +1,30 @@
+using System.Diagnostics;
+using Engine.Diagnostics;
+using Engine.Runtime;
+using Engine.Storage;
+using Game;
+
+namespace WordQuiz;
+
+/// <summary>Runs the game without a window for a number of frames, as fast as the machine allows.</summary>
+public static class HeadlessRun
+{
+    public const double FrameTime = 1.0 / 60.0;
+
+    public static int Play(CommandLineOptions options, Log log)
+    {
+        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        using var store = new FileKeyValueStore(dataFolder, log);
+        var app = new App(new AppOptions { Log = log, Store = store });
+
+        var started = Stopwatch.StartNew();
+        app.LoadScene(GameScene.Build);
+        for (var frame = 0; frame < options.Frames; frame++)
+        {
+            app.RunFrame(FrameTime);
+        }
+
+        log.Info($"WordQuiz ran {options.Frames} frames headless ({options.Frames * FrameTime:0.##} simulated seconds) in {started.Elapsed.TotalMilliseconds:0} ms; player data in {dataFolder}. The desktop window is not part of this build yet.");
+        return 0;
+    }
+}

@@ -1,0 +1,18 @@
+using Engine.Diagnostics;
+using WordQuiz;
+
+var (options, error) = CommandLineOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine($"WordQuiz: {error}");
+    Console.Error.WriteLine(CommandLineOptions.Usage);
+    return 2;
+}
+
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLineOptions.Usage);
+    return 0;
+}
+
+return HeadlessRun.Play(options, new Log(new ConsoleLogSink()));
