@@ -15,7 +15,13 @@ public static class HeadlessRun
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
-        var app = new App(new AppOptions { Log = log, Store = store });
+        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+        var app = new App(new AppOptions
+        {
+            Log = log,
+            Store = store,
+            ResourcesRoot = Directory.Exists(resources) ? resources : null,
+        });
 
         var started = Stopwatch.StartNew();
         app.LoadScene(GameScene.Build);

@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Randomness;
+using Engine.Resources;
 using Engine.SceneGraph;
 using Engine.Storage;
 using Engine.Threading;
@@ -29,6 +30,7 @@ public sealed class App
         Log = options.Log ?? new Log(new ConsoleLogSink());
         Clock = new Clock(options.RealTime ?? DefaultRealTime());
         Store = options.Store ?? new MemoryKeyValueStore();
+        Resources = new ResourceLibrary(options.ResourcesRoot ?? EmptyResourcesRoot(), Log);
         Scene = new Scene(Clock, Log);
         FrameLoop = new FrameLoop(this);
         t_current = this;
@@ -53,6 +55,8 @@ public sealed class App
 
     public IKeyValueStore Store { get; }
 
+    public ResourceLibrary Resources { get; }
+
     public MainThreadQueue MainThread { get; } = new();
 
     public RandomSource Random { get; } = new();
@@ -75,6 +79,14 @@ public sealed class App
     {
         t_current = this;
         FrameLoop.Run(realElapsedSeconds);
+    }
+
+    // A folder that holds nothing, for apps (tests) that load only what they register in code.
+    private static string EmptyResourcesRoot()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wordquiz-no-resources");
+        Directory.CreateDirectory(folder);
+        return folder;
     }
 
     private static Func<double> DefaultRealTime()

@@ -12,6 +12,9 @@ public sealed class AppOptions
     /// <summary>Seconds of real time from any fixed origin; a stopwatch when not given.</summary>
     public Func<double>? RealTime { get; init; }
 
+    /// <summary>The game's Resources folder; assets load from here only. An empty library when not given.</summary>
+    public string? ResourcesRoot { get; init; }
+
     /// <summary>The player's key-value store; an in-memory one when not given.</summary>
     public IKeyValueStore? Store { get; init; }
 }
