@@ -7,6 +7,7 @@ using Engine.SceneGraph;
 using Engine.Storage;
 using Engine.Threading;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Runtime;
 
@@ -32,6 +33,8 @@ public sealed class App
         Store = options.Store ?? new MemoryKeyValueStore();
         Resources = new ResourceLibrary(options.ResourcesRoot ?? EmptyResourcesRoot(), Log);
         Scene = new Scene(Clock, Log);
+        UI = new UISystem(Screen, Log) { TextEngine = options.TextEngine };
+        Scene.SetService(UI);
         FrameLoop = new FrameLoop(this);
         t_current = this;
     }
@@ -63,7 +66,10 @@ public sealed class App
 
     public FrameLoop FrameLoop { get; }
 
-    /// <summary>Draws the scene; null when nothing is drawn (headless).</summary>
+    /// <summary>The interface: canvases, layout, pointer events and the draw list.</summary>
+    public UISystem UI { get; }
+
+    /// <summary>Executes the frame's draw list; null when nothing is drawn (headless).</summary>
     public IFrameRenderer? Renderer { get; set; }
 
     /// <summary>Loads the scene: keeps <paramref name="builder"/> for reloads and builds the objects now.</summary>

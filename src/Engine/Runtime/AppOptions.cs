@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Storage;
+using Engine.Text;
 
 namespace Engine.Runtime;
 
@@ -14,6 +15,9 @@ public sealed class AppOptions
 
     /// <summary>The game's Resources folder; assets load from here only. An empty library when not given.</summary>
     public string? ResourcesRoot { get; init; }
+
+    /// <summary>Shapes and rasterises the interface's text; labels draw nothing without one.</summary>
+    public ITextEngine? TextEngine { get; init; }
 
     /// <summary>The player's key-value store; an in-memory one when not given.</summary>
     public IKeyValueStore? Store { get; init; }

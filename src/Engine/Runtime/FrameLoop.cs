@@ -30,6 +30,9 @@ public sealed class FrameLoop
         // Components enabled since the last frame start now, before any of their steps.
         scene.Lifecycle.RunStarts();
 
+        // Taps reach buttons in the frame they happen, before any component steps.
+        _app.UI.ProcessInput(_app.Input);
+
         // Fixed steps catch the fixed clock up with scaled time; none run while the time scale is 0.
         while (clock.TryBeginFixedStep())
         {
@@ -46,6 +49,8 @@ public sealed class FrameLoop
         // Late steps follow everything that moves things, so they can react to final positions.
         scene.Lifecycle.RunLateSteps();
 
+        // Layout and text are redone only where something changed; the draw list is rebuilt into the same buffers.
+        _app.UI.PrepareFrame();
         _app.Renderer?.Render(_app);
 
         // Routines waiting for the end of the frame see what was drawn.

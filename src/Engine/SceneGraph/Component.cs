@@ -44,6 +44,9 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>False only while a component is being constructed, before it joins its object.</summary>
+    public bool IsAttached => _gameObject is not null;
+
     public Scene? Scene => _gameObject?.Scene;
 
     /// <summary>Own enabled flag; the component runs only while this is set and its object is active in hierarchy.</summary>

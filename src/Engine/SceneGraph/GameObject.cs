@@ -83,6 +83,7 @@ public sealed class GameObject
 
         _activeSelf = value;
         Scene?.Lifecycle.RefreshActiveState(this);
+        Parent?.Transform.OnChildrenChanged();
     }
 
     /// <summary>Moves this object under <paramref name="parent"/> (last among its children), or to the scene root for null.</summary>
@@ -104,6 +105,7 @@ public sealed class GameObject
             }
         }
 
+        var oldParent = Parent;
         Detach();
         Parent = parent;
         if (parent is not null)
@@ -116,6 +118,9 @@ public sealed class GameObject
         }
 
         Scene?.Lifecycle.RefreshActiveState(this);
+        oldParent?.Transform.OnChildrenChanged();
+        parent?.Transform.OnChildrenChanged();
+        Transform.OnParentChanged();
     }
 
     /// <summary>Position among the siblings (or among the scene's roots); setting it moves the object.</summary>
@@ -127,6 +132,7 @@ public sealed class GameObject
             var siblings = Siblings;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Parent?.Transform.OnChildrenChanged();
         }
     }
 
@@ -274,6 +280,29 @@ public sealed class GameObject
         _components.Add(component);
         Scene?.Lifecycle.OnComponentAdded(component);
         return component;
+    }
+
+    /// <summary>Swaps the plain transform of a new object for a derived kind (the UI's rect transform), keeping its placement.</summary>
+    public T UseTransform<T>() where T : Transform, new()
+    {
+        if (Transform is T existing)
+        {
+            return existing;
+        }
+
+        var replacement = new T
+        {
+            LocalPosition = Transform.LocalPosition,
+            LocalRotation = Transform.LocalRotation,
+            LocalScale = Transform.LocalScale,
+        };
+        ReplaceTransform(replacement);
+        if (Scene is not null)
+        {
+            Scene.Lifecycle.OnComponentAdded(replacement);
+        }
+
+        return replacement;
     }
 
     internal void ReplaceTransform(Transform transform)

@@ -12,6 +12,7 @@ namespace Engine.SceneGraph;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = [];
+    private readonly Dictionary<Type, object> _services = [];
     private readonly DestructionQueue _destruction;
     private bool _reloadRequested;
 
@@ -41,6 +42,12 @@ public sealed class Scene
     internal DelayedCallScheduler DelayedCalls { get; }
 
     internal List<GameObject> RootList => _roots;
+
+    /// <summary>Makes <paramref name="service"/> the scene-wide <typeparamref name="T"/> (the UI system and the like).</summary>
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>The scene-wide <typeparamref name="T"/>, or null when none was set.</summary>
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 
     /// <summary>Creates an active, empty object under <paramref name="parent"/> (last child), or as a root.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)

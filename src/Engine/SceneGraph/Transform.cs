@@ -8,11 +8,39 @@ namespace Engine.SceneGraph;
 /// </summary>
 public class Transform : Component
 {
-    public Vector3 LocalPosition { get; set; }
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
 
-    public float LocalRotation { get; set; }
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            OnPlacementChanged();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            OnPlacementChanged();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            OnPlacementChanged();
+        }
+    }
 
     public Transform? Parent => GameObject.Parent?.Transform;
 
@@ -61,4 +89,19 @@ public class Transform : Component
     }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    /// <summary>Position, rotation or scale changed.</summary>
+    protected virtual void OnPlacementChanged()
+    {
+    }
+
+    /// <summary>Children were added, removed, reordered, or one of them was switched on or off.</summary>
+    protected internal virtual void OnChildrenChanged()
+    {
+    }
+
+    /// <summary>This object moved to another parent.</summary>
+    protected internal virtual void OnParentChanged()
+    {
+    }
 }

@@ -1,0 +1,6 @@
+namespace Engine.UI.Events;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Engine.UI.Events;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

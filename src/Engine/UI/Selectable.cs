@@ -1,0 +1,105 @@
+using Engine.SceneGraph;
+using Engine.UI.Events;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Base of interactive controls: tracks hover and press, knows whether input is accepted (its own flag
+/// and every <see cref="CanvasGroup"/> above), and tints its target graphic by state.
+/// </summary>
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    private bool _interactable = true;
+
+    /// <summary>The graphic tinted by state; the graphic on the same object when not set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            ApplyState();
+        }
+    }
+
+    public bool IsPointerInside { get; private set; }
+
+    public bool IsPointerDown { get; private set; }
+
+    public SelectionState CurrentState =>
+        !IsInteractable() ? SelectionState.Disabled
+        : IsPointerDown ? SelectionState.Pressed
+        : IsPointerInside ? SelectionState.Highlighted
+        : SelectionState.Normal;
+
+    /// <summary>True when the control and every group above it accept input.</summary>
+    public bool IsInteractable()
+    {
+        if (!_interactable)
+        {
+            return false;
+        }
+
+        for (var node = GameObject; node is not null; node = node.Parent)
+        {
+            var group = node.GetComponent<CanvasGroup>();
+            if (group is { IsActiveAndEnabled: true, Interactable: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        IsPointerDown = true;
+        ApplyState();
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        IsPointerDown = false;
+        ApplyState();
+    }
+
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        IsPointerInside = true;
+        ApplyState();
+    }
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        IsPointerInside = false;
+        ApplyState();
+    }
+
+    protected internal override void OnEnable() => ApplyState();
+
+    protected internal override void OnDisable()
+    {
+        IsPointerDown = false;
+        IsPointerInside = false;
+        ApplyState();
+    }
+
+    protected void ApplyState()
+    {
+        if (!IsAttached)
+        {
+            return;
+        }
+
+        var graphic = TargetGraphic ?? GetComponent<Graphic>();
+        if (graphic is not null)
+        {
+            graphic.Tint = Colors.For(CurrentState);
+        }
+    }
+}

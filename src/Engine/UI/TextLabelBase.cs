@@ -1,0 +1,181 @@
+using System.Numerics;
+using Engine.Graphics;
+using Engine.Text;
+using Engine.UI.Drawing;
+using Engine.UI.Layout;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A text drawn inside a box. The text is shaped and rasterised at the screen's pixel size, and only
+/// again when the text, its settings, the box, the canvas scale or the interface language change.
+/// </summary>
+public abstract class TextLabelBase : Graphic, ILayoutElement
+{
+    private string _text = "";
+    private float _fontSize = 32;
+    private TextAlignment _alignment = TextAlignment.MiddleCenter;
+    private bool _wrap = true;
+    private bool _autoSize;
+    private float _minSize = 10;
+    private float _maxSize = 40;
+    private float _lineSpacing = 1;
+    private bool _dirty = true;
+    private TextRequest _lastRequest;
+    private float _pixelsPerUnit = 1;
+
+    public string Text
+    {
+        get => _text;
+        set => Change(ref _text, value ?? "");
+    }
+
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Change(ref _fontSize, value);
+    }
+
+    public TextAlignment Alignment
+    {
+        get => _alignment;
+        set => Change(ref _alignment, value);
+    }
+
+    public bool Wrap
+    {
+        get => _wrap;
+        set => Change(ref _wrap, value);
+    }
+
+    /// <summary>Pick the largest size from <see cref="MinSize"/> to <see cref="MaxSize"/> at which the text fits the box.</summary>
+    public bool AutoSize
+    {
+        get => _autoSize;
+        set => Change(ref _autoSize, value);
+    }
+
+    public float MinSize
+    {
+        get => _minSize;
+        set => Change(ref _minSize, value);
+    }
+
+    public float MaxSize
+    {
+        get => _maxSize;
+        set => Change(ref _maxSize, value);
+    }
+
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => Change(ref _lineSpacing, value);
+    }
+
+    /// <summary>The layout drawn last, in screen pixels; null before the first draw or without a text engine.</summary>
+    public TextLayout? CurrentLayout { get; private set; }
+
+    public TextBitmap? CurrentBitmap { get; private set; }
+
+    /// <summary>The font size in use after auto-size, in the label's own units.</summary>
+    public float ResolvedFontSize => CurrentLayout is null ? _fontSize : CurrentLayout.FontSize / _pixelsPerUnit;
+
+    public float MinWidth => -1;
+
+    public float PreferredWidth => MeasureUnscaled(float.PositiveInfinity).X;
+
+    public float FlexibleWidth => -1;
+
+    public float MinHeight => -1;
+
+    public float PreferredHeight => MeasureUnscaled(LocalRect.Width).Y;
+
+    public float FlexibleHeight => -1;
+
+    protected UISystem? UI => Scene?.GetService<UISystem>();
+
+    protected internal override void PrepareForDraw(float pixelsPerUnit)
+    {
+        var engine = UI?.TextEngine;
+        if (engine is null)
+        {
+            if (_text.Length > 0)
+            {
+                UI?.ReportMissingTextEngine();
+            }
+
+            return;
+        }
+
+        var request = BuildRequest(pixelsPerUnit, LocalRect.Size, UI?.TextLanguage);
+        if (!_dirty && request == _lastRequest)
+        {
+            return;
+        }
+
+        _dirty = false;
+        _lastRequest = request;
+        _pixelsPerUnit = pixelsPerUnit;
+        CurrentLayout = engine.Layout(request);
+        CurrentBitmap = engine.Render(CurrentLayout);
+        UI!.TextRebuilds++;
+    }
+
+    protected internal override void Populate(in DrawContext context)
+    {
+        if (CurrentBitmap is not { Width: > 0, Height: > 0 } bitmap || _pixelsPerUnit <= 0)
+        {
+            return;
+        }
+
+        var box = LocalRect;
+        var scale = 1f / _pixelsPerUnit;
+        var width = bitmap.Width * scale;
+        var height = bitmap.Height * scale;
+        var left = box.X + (bitmap.OffsetX * scale);
+        var top = box.YMax - (bitmap.OffsetY * scale);
+        context.Quad(bitmap, false, new Rect(left, top - height, width, height), Vector2.Zero, Vector2.One, DrawColor);
+    }
+
+    private TextRequest BuildRequest(float pixelsPerUnit, Vector2 box, string? language) => new(
+        _text,
+        _fontSize * pixelsPerUnit,
+        box.X * pixelsPerUnit,
+        box.Y * pixelsPerUnit,
+        _wrap,
+        _autoSize,
+        _minSize * pixelsPerUnit,
+        _maxSize * pixelsPerUnit,
+        _lineSpacing,
+        _alignment,
+        language);
+
+    private Vector2 MeasureUnscaled(float width)
+    {
+        var engine = UI?.TextEngine;
+        if (engine is null || _text.Length == 0)
+        {
+            return Vector2.Zero;
+        }
+
+        var request = BuildRequest(1, new Vector2(width, float.PositiveInfinity), UI?.TextLanguage) with { AutoSize = false };
+        var layout = engine.Layout(request);
+        return new Vector2(layout.Width, layout.Height);
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        _dirty = true;
+        if (IsAttached && Transform is RectTransform rect)
+        {
+            UI?.Layout.MarkPreferredSizeChanged(rect);
+        }
+    }
+}
