@@ -290,13 +290,16 @@ public sealed class GameObject
             return existing;
         }
 
-        var replacement = new T
-        {
-            LocalPosition = Transform.LocalPosition,
-            LocalRotation = Transform.LocalRotation,
-            LocalScale = Transform.LocalScale,
-        };
+        var old = Transform;
+        var replacement = new T();
         ReplaceTransform(replacement);
+        replacement.LocalRotation = old.LocalRotation;
+        replacement.LocalScale = old.LocalScale;
+        if (old.LocalPosition != System.Numerics.Vector3.Zero)
+        {
+            replacement.LocalPosition = old.LocalPosition;
+        }
+
         if (Scene is not null)
         {
             Scene.Lifecycle.OnComponentAdded(replacement);

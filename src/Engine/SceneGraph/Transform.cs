@@ -90,6 +90,63 @@ public class Transform : Component
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
+    /// <summary>
+    /// Moves the object under <paramref name="parent"/>. With <paramref name="keepWorldPlacement"/> its world
+    /// position, rotation and scale stay as they were; without, its local values stay and it moves with the
+    /// new parent.
+    /// </summary>
+    public void SetParent(GameObject? parent, bool keepWorldPlacement)
+    {
+        if (!keepWorldPlacement)
+        {
+            GameObject.SetParent(parent);
+            return;
+        }
+
+        var position = Position;
+        var rotation = WorldRotation;
+        var scale = WorldScale;
+        GameObject.SetParent(parent);
+        var parentRotation = Parent?.WorldRotation ?? 0f;
+        var parentScale = Parent?.WorldScale ?? Vector2.One;
+        LocalRotation = rotation - parentRotation;
+        LocalScale = new Vector3(
+            parentScale.X != 0 ? scale.X / parentScale.X : scale.X,
+            parentScale.Y != 0 ? scale.Y / parentScale.Y : scale.Y,
+            LocalScale.Z);
+        Position = position;
+    }
+
+    /// <summary>Sum of the rotations down to this object, in degrees.</summary>
+    public float WorldRotation
+    {
+        get
+        {
+            var rotation = LocalRotation;
+            for (var parent = Parent; parent is not null; parent = parent.Parent)
+            {
+                rotation += parent.LocalRotation;
+            }
+
+            return rotation;
+        }
+    }
+
+    /// <summary>Product of the scales down to this object (exact while no parent is rotated against a non-uniform scale).</summary>
+    public Vector2 WorldScale
+    {
+        get
+        {
+            var scale = new Vector2(LocalScale.X, LocalScale.Y);
+            for (var parent = Parent; parent is not null; parent = parent.Parent)
+            {
+                scale *= new Vector2(parent.LocalScale.X, parent.LocalScale.Y);
+            }
+
+            return scale;
+        }
+    }
+
     /// <summary>Position, rotation or scale changed.</summary>
     protected virtual void OnPlacementChanged()
     {
