@@ -2,11 +2,12 @@ using System.Numerics;
 using Engine.Graphics;
 using Engine.Resources;
 using Engine.UI.Drawing;
+using Engine.UI.Layout;
 
 namespace Engine.UI;
 
 /// <summary>A sprite (or plain colour without one) drawn over the element's rectangle.</summary>
-public class Image : Graphic
+public class Image : Graphic, ILayoutElement
 {
     private float _fillAmount = 1;
 
@@ -36,6 +37,18 @@ public class Image : Graphic
 
     /// <summary>The sprite's size in pixels; the layout's preferred size.</summary>
     public Vector2 NativeSize => Sprite is null ? Vector2.Zero : new Vector2(Sprite.Rect.Width, Sprite.Rect.Height);
+
+    public float MinWidth => 0;
+
+    public float PreferredWidth => NativeSize.X;
+
+    public float FlexibleWidth => -1;
+
+    public float MinHeight => 0;
+
+    public float PreferredHeight => NativeSize.Y;
+
+    public float FlexibleHeight => -1;
 
     protected internal override void Populate(in DrawContext context)
     {

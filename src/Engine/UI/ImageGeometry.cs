@@ -54,7 +54,7 @@ public static class ImageGeometry
         {
             Span<Vector2> fan = stackalloc Vector2[8];
             var count = RadialFan(rect, amount, clockwise, fan);
-            for (var i = 1; i + 1 < count; i++)
+            for (var i = 0; i + 1 < count; i++)
             {
                 context.Triangle(
                     texture, false,
