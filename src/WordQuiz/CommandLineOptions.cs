@@ -9,15 +9,28 @@ public sealed record CommandLineOptions
 
     public const string Usage = """
         Usage: WordQuiz [options]
-          --data-dir <folder>   keep the player's data in <folder> instead of the per-user data folder
-          --frames <count>      run this many frames (60 per simulated second) and quit; default 180
-          --help                show this text
+          --data-dir <folder>        keep the player's data in <folder> instead of the per-user data folder
+          --frames <count>           quit after this many frames (headless: default 180)
+          --headless                 run without a window, as fast as the machine allows
+          --size <width>x<height>    open the window at this size instead of the remembered one
+          --screenshot <file.png>    write a picture of the window to this file, then go on
+          --screenshot-after <count> take that picture after this many frames (default 1)
+          --help                     show this text
         """;
 
     /// <summary>The folder for the player's data; null for the per-user default.</summary>
     public string? DataDirectory { get; init; }
 
-    public int Frames { get; init; } = DefaultHeadlessFrames;
+    /// <summary>Quit after this many frames; null for the default (until closed, or 180 headless).</summary>
+    public int? Frames { get; init; }
+
+    public bool Headless { get; init; }
+
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotAfterFrames { get; init; } = 1;
 
     public bool ShowHelp { get; init; }
 
@@ -42,14 +55,39 @@ public sealed record CommandLineOptions
                     options = options with { DataDirectory = Path.GetFullPath(folder) };
                     break;
                 case "--frames":
-                    if (!TryValue(args, ref i, out var text)
-                        || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames)
-                        || frames <= 0)
+                    if (!TryCount(args, ref i, out var frames))
                     {
                         return (null, "--frames needs a whole number above 0.");
                     }
 
                     options = options with { Frames = frames };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--size":
+                    if (!TryValue(args, ref i, out var size) || !TryParseSize(size, out var width, out var height))
+                    {
+                        return (null, "--size needs <width>x<height>, at least 270x480, for example 540x960.");
+                    }
+
+                    options = options with { WindowSize = (width, height) };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var picture) || string.IsNullOrWhiteSpace(picture))
+                    {
+                        return (null, "--screenshot needs a file name.");
+                    }
+
+                    options = options with { ScreenshotPath = Path.GetFullPath(picture) };
+                    break;
+                case "--screenshot-after":
+                    if (!TryCount(args, ref i, out var after))
+                    {
+                        return (null, "--screenshot-after needs a whole number above 0.");
+                    }
+
+                    options = options with { ScreenshotAfterFrames = after };
                     break;
                 default:
                     return (null, $"Unknown option '{arg}'.");
@@ -57,6 +95,25 @@ public sealed record CommandLineOptions
         }
 
         return (options, null);
+    }
+
+    private static bool TryCount(IReadOnlyList<string> args, ref int index, out int count)
+    {
+        count = 0;
+        return TryValue(args, ref index, out var text)
+            && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count)
+            && count > 0;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 270 and <= 16384
+            && height is >= 480 and <= 16384;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int index, out string value)

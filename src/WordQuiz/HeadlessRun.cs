@@ -15,22 +15,22 @@ public static class HeadlessRun
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
-        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
         var app = new App(new AppOptions
         {
             Log = log,
             Store = store,
-            ResourcesRoot = Directory.Exists(resources) ? resources : null,
+            ResourcesRoot = GameResources.FolderOrNull(),
         });
 
         var started = Stopwatch.StartNew();
         app.LoadScene(GameScene.Build);
-        for (var frame = 0; frame < options.Frames; frame++)
+        var frames = options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
+        for (var frame = 0; frame < frames; frame++)
         {
             app.RunFrame(FrameTime);
         }
 
-        log.Info($"WordQuiz ran {options.Frames} frames headless ({options.Frames * FrameTime:0.##} simulated seconds) in {started.Elapsed.TotalMilliseconds:0} ms; player data in {dataFolder}. The desktop window is not part of this build yet.");
+        log.Info($"WordQuiz ran {frames} frames headless ({frames * FrameTime:0.##} simulated seconds) in {started.Elapsed.TotalMilliseconds:0} ms; player data in {dataFolder}.");
         return 0;
     }
 }

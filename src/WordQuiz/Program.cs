@@ -15,4 +15,5 @@ if (options.ShowHelp)
     return 0;
 }
 
-return HeadlessRun.Play(options, new Log(new ConsoleLogSink()));
+var log = new Log(new ConsoleLogSink());
+return options.Headless ? HeadlessRun.Play(options, log) : WindowRun.Play(options, log);

@@ -9,14 +9,19 @@ public class CommandLineOptionsTests
         Assert.Null(error);
         Assert.Equal(new CommandLineOptions(), options);
         Assert.Null(options!.DataDirectory);
-        Assert.Equal(CommandLineOptions.DefaultHeadlessFrames, options.Frames);
+        Assert.Null(options.Frames);
+        Assert.False(options.Headless);
     }
 
     [Fact]
     public void Known_options_are_read()
     {
-        var (options, error) = CommandLineOptions.Parse(["--data-dir", "some/dir", "--frames", "12", "--help"]);
+        var (options, error) = CommandLineOptions.Parse(["--data-dir", "some/dir", "--frames", "12", "--help", "--headless", "--size", "600x1000", "--screenshot", "shot.png", "--screenshot-after", "3"]);
         Assert.Null(error);
+        Assert.True(options!.Headless);
+        Assert.Equal((600, 1000), options.WindowSize);
+        Assert.Equal(Path.GetFullPath("shot.png"), options.ScreenshotPath);
+        Assert.Equal(3, options.ScreenshotAfterFrames);
         Assert.Equal(Path.GetFullPath("some/dir"), options!.DataDirectory);
         Assert.Equal(12, options.Frames);
         Assert.True(options.ShowHelp);
@@ -30,6 +35,11 @@ public class CommandLineOptionsTests
     [InlineData("--frames", "--help")]
     [InlineData("--data-dir")]
     [InlineData("--data-dir", " ")]
+    [InlineData("--size", "100x100")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "540x960x2")]
+    [InlineData("--screenshot")]
+    [InlineData("--screenshot-after", "0")]
     [InlineData("--fullscreen-please")]
     [InlineData("extra")]
     public void Mistakes_are_reported_not_guessed(params string[] args)

@@ -1,0 +1,21 @@
+namespace Engine.Desktop;
+
+/// <summary>How the desktop window is opened and run.</summary>
+public sealed record DesktopOptions
+{
+    public string Title { get; init; } = "WordQuiz";
+
+    /// <summary>Where the window's placement and F12 screenshots are kept.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Quit after this many frames (tests); null runs until the window is closed.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Write a PNG of the window to this path after <see cref="ScreenshotAfterFrames"/> frames.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotAfterFrames { get; init; } = 1;
+
+    /// <summary>Window size to use instead of the remembered one.</summary>
+    public (int Width, int Height)? Size { get; init; }
+}

@@ -1,0 +1,168 @@
+using Engine.Desktop.Internal;
+using Engine.Diagnostics;
+using Engine.Runtime;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs an app in a native window: one engine frame per displayed frame, the mouse as the pointer, the
+/// draw list drawn with the GPU. Escape is the game's back key, never a way to close the window; the
+/// window's close button (or the window manager) ends the run.
+/// </summary>
+public sealed class DesktopWindow
+{
+    private readonly DesktopOptions _options;
+    private readonly Log _log;
+    private readonly InputPump _input = new();
+    private bool _closeRequested;
+
+    public DesktopWindow(DesktopOptions options, Log log)
+    {
+        _options = options;
+        _log = log;
+    }
+
+    /// <summary>Frames shown so far.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Ends the run after the current frame (the game's quit).</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    /// <summary>Opens the window and runs <paramref name="app"/> until the window closes; returns the exit code.</summary>
+    public int Run(App app)
+    {
+        var placement = WindowPlacement.Load(_options.DataFolder);
+        var (width, height) = _options.Size ?? (placement.Width, placement.Height);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(width, height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _log.Error("The window could not be opened (is there a display?).");
+            return 1;
+        }
+
+        try
+        {
+            return RunOpenWindow(app, placement);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunOpenWindow(App app, WindowPlacement placement)
+    {
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
+        if (_options.Size is null && placement.X is { } x && placement.Y is { } y)
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
+        // Escape belongs to the game (its back key).
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var frameRate = ApplyFrameRate(app, 0);
+
+        using var renderer = new RaylibRenderer();
+        renderer.AfterDraw = () => AfterDraw(app);
+        app.Renderer = renderer;
+        UpdateScreen(app);
+
+        while (!Raylib.WindowShouldClose() && !_closeRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleFullscreen();
+            }
+
+            UpdateScreen(app);
+            renderer.PixelsPerUnit = PixelsPerUnit();
+            _input.Pump(app.Input, app.Screen.Height, renderer.PixelsPerUnit);
+            frameRate = ApplyFrameRate(app, frameRate);
+            app.RunFrame(Raylib.GetFrameTime());
+            Frames++;
+            if (_options.MaxFrames is { } max && Frames >= max)
+            {
+                break;
+            }
+        }
+
+        app.Renderer = null;
+        SavePlacement();
+        return 0;
+    }
+
+    private void AfterDraw(App app)
+    {
+        var shoot = Raylib.IsKeyPressed(KeyboardKey.F12)
+            ? Path.Combine(_options.DataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png")
+            : _options.ScreenshotPath is not null && Frames + 1 == _options.ScreenshotAfterFrames ? _options.ScreenshotPath : null;
+        if (shoot is null)
+        {
+            return;
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(shoot));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            if (Raylib.ExportImage(image, shoot))
+            {
+                _log.Info($"Screenshot written to {shoot}");
+            }
+            else
+            {
+                _log.Warning($"Screenshot could not be written to {shoot}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static int ApplyFrameRate(App app, int current)
+    {
+        var wanted = app.DeviceSettings.TargetFrameRate > 0 ? app.DeviceSettings.TargetFrameRate : 60;
+        if (wanted != current)
+        {
+            Raylib.SetTargetFPS(wanted);
+        }
+
+        return wanted;
+    }
+
+    private static float PixelsPerUnit() => Raylib.GetWindowScaleDPI().X is var scale and > 0 ? scale : 1;
+
+    private static void UpdateScreen(App app)
+    {
+        var width = Math.Max(1, Raylib.GetRenderWidth());
+        var height = Math.Max(1, Raylib.GetRenderHeight());
+        if (width != app.Screen.Width || height != app.Screen.Height)
+        {
+            app.Screen.Resize(width, height);
+        }
+    }
+
+    private void SavePlacement()
+    {
+        if (Raylib.IsWindowFullscreen() || _options.Size is not null)
+        {
+            return;
+        }
+
+        var position = Raylib.GetWindowPosition();
+        var placement = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
+        if (!placement.TrySave(_options.DataFolder))
+        {
+            _log.Warning($"The window's size and position could not be saved in {_options.DataFolder}.");
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace WordQuiz;
+
+/// <summary>Where the game's shipped assets sit: the Resources folder beside the program.</summary>
+public static class GameResources
+{
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public static string? FolderOrNull() => Directory.Exists(Folder) ? Folder : null;
+}
