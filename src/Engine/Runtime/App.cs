@@ -31,6 +31,7 @@ public sealed class App
         Log = options.Log ?? new Log(new ConsoleLogSink());
         Clock = new Clock(options.RealTime ?? DefaultRealTime());
         Store = options.Store ?? new MemoryKeyValueStore();
+        Device = options.Device ?? new HeadlessDevice();
         Resources = new ResourceLibrary(options.ResourcesRoot ?? EmptyResourcesRoot(), Log);
         Scene = new Scene(Clock, Log);
         UI = new UISystem(Screen, Log) { TextEngine = options.TextEngine };
@@ -57,6 +58,8 @@ public sealed class App
     public Scene Scene { get; }
 
     public IKeyValueStore Store { get; }
+
+    public IDevice Device { get; }
 
     public ResourceLibrary Resources { get; }
 

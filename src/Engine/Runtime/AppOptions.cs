@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Storage;
 using Engine.Text;
 
@@ -18,6 +19,9 @@ public sealed class AppOptions
 
     /// <summary>Shapes and rasterises the interface's text; labels draw nothing without one.</summary>
     public ITextEngine? TextEngine { get; init; }
+
+    /// <summary>The device's services; a <see cref="HeadlessDevice"/> when not given.</summary>
+    public IDevice? Device { get; init; }
 
     /// <summary>The player's key-value store; an in-memory one when not given.</summary>
     public IKeyValueStore? Store { get; init; }

@@ -1,0 +1,76 @@
+namespace Engine.Platform;
+
+/// <summary>The one rule for addresses handed to a platform opener.</summary>
+public static class SafeUrl
+{
+    public const int MaxLength = 4096;
+
+    /// <summary>
+    /// True for an absolute http or https address with a host, no user information, no control or
+    /// space characters and a sane length; otherwise false and the reason.
+    /// </summary>
+    public static bool IsOpenable(string? url, out string reason)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            reason = "the address is empty";
+            return false;
+        }
+
+        if (url.Length > MaxLength)
+        {
+            reason = $"the address is longer than {MaxLength} characters";
+            return false;
+        }
+
+        foreach (var character in url)
+        {
+            if (char.IsControl(character) || char.IsWhiteSpace(character))
+            {
+                reason = "the address holds a control or space character";
+                return false;
+            }
+        }
+
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        {
+            reason = "the address is not absolute";
+            return false;
+        }
+
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+        {
+            reason = $"the scheme '{uri.Scheme}' is not http or https";
+            return false;
+        }
+
+        // The scheme must be spelled out at the start; Uri also accepts forms an opener might read differently.
+        if (!url.StartsWith(uri.Scheme + "://", StringComparison.OrdinalIgnoreCase))
+        {
+            reason = "the address does not start with http:// or https://";
+            return false;
+        }
+
+        var authority = url.AsSpan(uri.Scheme.Length + 3);
+        var authorityEnd = authority.IndexOfAny('/', '?', '#');
+        if (authorityEnd >= 0)
+        {
+            authority = authority[..authorityEnd];
+        }
+
+        if (!string.IsNullOrEmpty(uri.UserInfo) || authority.Contains('@'))
+        {
+            reason = "the address holds user information";
+            return false;
+        }
+
+        if (string.IsNullOrEmpty(uri.Host))
+        {
+            reason = "the address has no host";
+            return false;
+        }
+
+        reason = "";
+        return true;
+    }
+}
