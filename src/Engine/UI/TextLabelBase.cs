@@ -20,6 +20,7 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
     private float _minSize = 10;
     private float _maxSize = 40;
     private float _lineSpacing = 1;
+    private string? _language;
     private bool _dirty = true;
     private TextRequest _lastRequest;
     private float _pixelsPerUnit = 1;
@@ -73,6 +74,13 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
         set => Change(ref _lineSpacing, value);
     }
 
+    /// <summary>The language of this label's text (a BCP 47 tag); null follows the interface language.</summary>
+    public string? Language
+    {
+        get => _language;
+        set => Change(ref _language, value);
+    }
+
     /// <summary>The layout drawn last, in screen pixels; null before the first draw or without a text engine.</summary>
     public TextLayout? CurrentLayout { get; private set; }
 
@@ -108,7 +116,7 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
             return;
         }
 
-        var request = BuildRequest(pixelsPerUnit, LocalRect.Size, UI?.TextLanguage);
+        var request = BuildRequest(pixelsPerUnit, LocalRect.Size, _language ?? UI?.TextLanguage);
         if (!_dirty && request == _lastRequest)
         {
             return;
@@ -159,7 +167,7 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
             return Vector2.Zero;
         }
 
-        var request = BuildRequest(1, new Vector2(width, float.PositiveInfinity), UI?.TextLanguage) with { AutoSize = false };
+        var request = BuildRequest(1, new Vector2(width, float.PositiveInfinity), _language ?? UI?.TextLanguage) with { AutoSize = false };
         var layout = engine.Layout(request);
         return new Vector2(layout.Width, layout.Height);
     }
