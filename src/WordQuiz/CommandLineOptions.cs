@@ -12,6 +12,7 @@ public sealed record CommandLineOptions
           --data-dir <folder>        keep the player's data in <folder> instead of the per-user data folder
           --frames <count>           quit after this many frames (headless: default 180)
           --headless                 run without a window, as fast as the machine allows
+          --gallery                  show the widget gallery instead of the game
           --size <width>x<height>    open the window at this size instead of the remembered one
           --screenshot <file.png>    write a picture of the window to this file, then go on
           --screenshot-after <count> take that picture after this many frames (default 1)
@@ -25,6 +26,9 @@ public sealed record CommandLineOptions
     public int? Frames { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>Show the widget gallery instead of the game.</summary>
+    public bool Gallery { get; init; }
 
     public (int Width, int Height)? WindowSize { get; init; }
 
@@ -64,6 +68,9 @@ public sealed record CommandLineOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--gallery":
+                    options = options with { Gallery = true };
                     break;
                 case "--size":
                     if (!TryValue(args, ref i, out var size) || !TryParseSize(size, out var width, out var height))

@@ -30,7 +30,7 @@ public static class WindowRun
                 Size = options.WindowSize,
             },
             log);
-        app.LoadScene(GameScene.Build);
+        app.LoadScene(options.Gallery ? Gallery.GalleryScene.Build : GameScene.Build);
         return window.Run(app);
     }
 }

@@ -47,8 +47,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 var count = Math.Min(VerticesPerChunk, end - start);
                 Rlgl.CheckRenderBatchLimit(count);
-                Rlgl.SetTexture(textureId);
+                // rlgl gives a draw the default texture when it starts a new one in Begin, so the texture goes after it.
                 Rlgl.Begin(DrawMode.Triangles);
+                Rlgl.SetTexture(textureId);
                 for (var i = start; i < start + count; i++)
                 {
                     ref readonly var vertex = ref vertices[i];
@@ -65,6 +66,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             }
         }
 
+        // Screenshots read the framebuffer, so what is still waiting in rlgl's batch must reach it first.
+        Rlgl.DrawRenderBatchActive();
         AfterDraw?.Invoke();
         Raylib.EndDrawing();
     }
