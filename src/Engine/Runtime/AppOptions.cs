@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Storage;
 using Engine.Text;
@@ -18,6 +19,9 @@ public sealed class AppOptions
 
     /// <summary>Shapes and rasterises the interface's text; labels draw nothing without one.</summary>
     public ITextEngine? TextEngine { get; init; }
+
+    /// <summary>The sound device; a <see cref="SilentAudioBackend"/> when not given.</summary>
+    public IAudioBackend? Audio { get; init; }
 
     /// <summary>The player's key-value store; an in-memory one when not given.</summary>
     public IKeyValueStore? Store { get; init; }
