@@ -1,4 +1,6 @@
+using Engine.Audio;
 using Engine.Desktop;
+using Engine.Desktop.Audio;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Storage;
@@ -13,10 +15,17 @@ public static class WindowRun
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
+        using var sound = RaylibAudioBackend.TryOpen();
+        if (sound is null)
+        {
+            log.Warning("No sound device was found: the game runs silently.");
+        }
+
         var app = new App(new AppOptions
         {
             Log = log,
             Store = store,
+            Audio = sound ?? (IAudioBackend)new SilentAudioBackend(recordEvents: false),
             ResourcesRoot = GameResources.FolderOrNull(),
         });
 
