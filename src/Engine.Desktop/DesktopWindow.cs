@@ -67,6 +67,8 @@ public sealed class DesktopWindow
 
         using var renderer = new RaylibRenderer();
         renderer.AfterDraw = () => AfterDraw(app);
+        var stats = _options.PrintStats ? new FrameStats() : null;
+        renderer.Stats = stats;
         app.Renderer = renderer;
         UpdateScreen(app);
 
@@ -77,6 +79,7 @@ public sealed class DesktopWindow
                 Raylib.ToggleFullscreen();
             }
 
+            stats?.BeginFrame();
             UpdateScreen(app);
             renderer.PixelsPerUnit = PixelsPerUnit();
             _input.Pump(app.Input, app.Screen.Height, renderer.PixelsPerUnit);
@@ -91,6 +94,11 @@ public sealed class DesktopWindow
 
         app.Renderer = null;
         SavePlacement();
+        if (stats is not null)
+        {
+            Console.WriteLine(stats.Summary());
+        }
+
         return 0;
     }
 

@@ -13,6 +13,8 @@ public sealed record CommandLineOptions
           --frames <count>           quit after this many frames (headless: default 180)
           --headless                 run without a window, as fast as the machine allows
           --gallery                  show the widget gallery instead of the game
+          --stress                   show a measuring scene of 300 images and 60 labels instead of the game
+          --stats                    print frame work time and allocations per frame when the window closes
           --size <width>x<height>    open the window at this size instead of the remembered one
           --screenshot <file.png>    write a picture of the window to this file, then go on
           --screenshot-after <count> take that picture after this many frames (default 1)
@@ -29,6 +31,10 @@ public sealed record CommandLineOptions
 
     /// <summary>Show the widget gallery instead of the game.</summary>
     public bool Gallery { get; init; }
+
+    public bool Stress { get; init; }
+
+    public bool Stats { get; init; }
 
     public (int Width, int Height)? WindowSize { get; init; }
 
@@ -71,6 +77,12 @@ public sealed record CommandLineOptions
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
+                    break;
+                case "--stress":
+                    options = options with { Stress = true };
+                    break;
+                case "--stats":
+                    options = options with { Stats = true };
                     break;
                 case "--size":
                     if (!TryValue(args, ref i, out var size) || !TryParseSize(size, out var width, out var height))

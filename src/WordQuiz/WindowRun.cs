@@ -37,9 +37,13 @@ public static class WindowRun
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotAfterFrames = options.ScreenshotAfterFrames,
                 Size = options.WindowSize,
+                PrintStats = options.Stats,
             },
             log);
-        app.LoadScene(options.Gallery ? Gallery.GalleryScene.Build : GameScene.Build);
+        Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build
+            : options.Gallery ? Gallery.GalleryScene.Build
+            : GameScene.Build;
+        app.LoadScene(scene);
         return window.Run(app);
     }
 }

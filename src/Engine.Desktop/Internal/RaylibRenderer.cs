@@ -17,6 +17,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Called after the list is drawn, before the frame is shown (screenshots, overlays).</summary>
     public Action? AfterDraw { get; set; }
 
+    /// <summary>Told when the frame's work is done, just before it is handed to the display.</summary>
+    public FrameStats? Stats { get; set; }
+
     public int TextureUploads => _textures.Uploads;
 
     /// <summary>Screen pixels per window unit (above 1 on a high-density display); drawing is in window units.</summary>
@@ -69,6 +72,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         // Screenshots read the framebuffer, so what is still waiting in rlgl's batch must reach it first.
         Rlgl.DrawRenderBatchActive();
         AfterDraw?.Invoke();
+        Stats?.EndFrameWork();
         Raylib.EndDrawing();
     }
 
