@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Storage;
+using Engine.Text;
 using Game;
 
 namespace WordQuiz;
@@ -15,11 +16,13 @@ public static class HeadlessRun
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
+        using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
         var app = new App(new AppOptions
         {
             Log = log,
             Store = store,
             ResourcesRoot = GameResources.FolderOrNull(),
+            TextEngine = textEngine,
         });
 
         var started = Stopwatch.StartNew();

@@ -4,6 +4,7 @@ using Engine.Desktop.Audio;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Storage;
+using Engine.Text;
 using Game;
 
 namespace WordQuiz;
@@ -15,6 +16,7 @@ public static class WindowRun
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
+        using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
         using var sound = RaylibAudioBackend.TryOpen();
         if (sound is null)
         {
@@ -27,6 +29,7 @@ public static class WindowRun
             Store = store,
             Audio = sound ?? (IAudioBackend)new SilentAudioBackend(recordEvents: false),
             ResourcesRoot = GameResources.FolderOrNull(),
+            TextEngine = textEngine,
         });
 
         var window = new DesktopWindow(

@@ -49,14 +49,19 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             for (var start = command.FirstVertex; start < end; start += VerticesPerChunk)
             {
                 var count = Math.Min(VerticesPerChunk, end - start);
-                Rlgl.CheckRenderBatchLimit(count);
-                // rlgl gives a draw the default texture when it starts a new one in Begin, so the texture goes after it.
-                Rlgl.Begin(DrawMode.Triangles);
+                // Every triangle goes out as a quad whose last corner repeats: rlgl keeps all its draws in
+                // quad mode then, and a texture set before Begin stays with the draw (mixing modes makes
+                // rlgl reuse a draw slot with a stale mode or reset its texture).
+                Rlgl.CheckRenderBatchLimit(count / 3 * 4);
                 Rlgl.SetTexture(textureId);
-                for (var i = start; i < start + count; i++)
+                Rlgl.Begin(DrawMode.Quads);
+                for (var i = start; i + 2 < start + count; i += 3)
                 {
-                    ref readonly var vertex = ref vertices[i];
-                    Emit(vertex, 1f / PixelsPerUnit);
+                    var k = 1f / PixelsPerUnit;
+                    Emit(vertices[i], k);
+                    Emit(vertices[i + 1], k);
+                    Emit(vertices[i + 2], k);
+                    Emit(vertices[i + 2], k);
                 }
 
                 Rlgl.End();
