@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Runtime;
 using Engine.Storage;
 using Game;
@@ -20,6 +21,7 @@ public static class HeadlessRun
             Log = log,
             Store = store,
             ResourcesRoot = GameResources.FolderOrNull(),
+            Device = new HeadlessDevice { Platform = options.DevicePlatform },
         });
 
         var started = Stopwatch.StartNew();

@@ -1,4 +1,5 @@
 using Engine.Desktop;
+using Engine.Desktop.Platform;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Storage;
@@ -13,13 +14,6 @@ public static class WindowRun
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
-        var app = new App(new AppOptions
-        {
-            Log = log,
-            Store = store,
-            ResourcesRoot = GameResources.FolderOrNull(),
-        });
-
         var window = new DesktopWindow(
             new DesktopOptions
             {
@@ -30,6 +24,13 @@ public static class WindowRun
                 Size = options.WindowSize,
             },
             log);
+        var app = new App(new AppOptions
+        {
+            Log = log,
+            Store = store,
+            ResourcesRoot = GameResources.FolderOrNull(),
+            Device = new DesktopDevice(options.DevicePlatform, log, window.RequestClose),
+        });
         app.LoadScene(GameScene.Build);
         return window.Run(app);
     }
