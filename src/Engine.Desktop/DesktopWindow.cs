@@ -33,6 +33,11 @@ public sealed class DesktopWindow
     public int Run(App app)
     {
         var placement = WindowPlacement.Load(_options.DataFolder);
+        // raylib writes its F12 screenshot ("screenshotNNN.png") into the working folder; making that the
+        // data folder keeps the pictures with the player's files instead of wherever the game was started.
+        // Every path the game itself uses is absolute.
+        Directory.CreateDirectory(_options.DataFolder);
+        Directory.SetCurrentDirectory(_options.DataFolder);
         var (width, height) = _options.Size ?? (placement.Width, placement.Height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
@@ -104,9 +109,8 @@ public sealed class DesktopWindow
 
     private void AfterDraw(App app)
     {
-        var shoot = Raylib.IsKeyPressed(KeyboardKey.F12)
-            ? Path.Combine(_options.DataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png")
-            : _options.ScreenshotPath is not null && Frames + 1 == _options.ScreenshotAfterFrames ? _options.ScreenshotPath : null;
+        // F12 is raylib's own screenshot key (see Run); this one is the command line's.
+        var shoot = _options.ScreenshotPath is not null && Frames + 1 == _options.ScreenshotAfterFrames ? _options.ScreenshotPath : null;
         if (shoot is null)
         {
             return;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform;
 
 namespace WordQuiz;
 
@@ -10,6 +11,7 @@ public sealed record CommandLineOptions
     public const string Usage = """
         Usage: WordQuiz [options]
           --data-dir <folder>        keep the player's data in <folder> instead of the per-user data folder
+          --device android|iphone    the phone the game behaves as for store and share links (default android)
           --frames <count>           quit after this many frames (headless: default 180)
           --headless                 run without a window, as fast as the machine allows
           --gallery                  show the widget gallery instead of the game
@@ -23,6 +25,9 @@ public sealed record CommandLineOptions
 
     /// <summary>The folder for the player's data; null for the per-user default.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>The phone the desktop emulates for the game's platform choices.</summary>
+    public RuntimePlatform DevicePlatform { get; init; } = RuntimePlatform.Android;
 
     /// <summary>Quit after this many frames; null for the default (until closed, or 180 headless).</summary>
     public int? Frames { get; init; }
@@ -63,6 +68,14 @@ public sealed record CommandLineOptions
                     }
 
                     options = options with { DataDirectory = Path.GetFullPath(folder) };
+                    break;
+                case "--device":
+                    if (!TryValue(args, ref i, out var device) || !TryParseDevice(device, out var platform))
+                    {
+                        return (null, "--device needs android or iphone.");
+                    }
+
+                    options = options with { DevicePlatform = platform };
                     break;
                 case "--frames":
                     if (!TryCount(args, ref i, out var frames))
@@ -122,6 +135,17 @@ public sealed record CommandLineOptions
         return TryValue(args, ref index, out var text)
             && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count)
             && count > 0;
+    }
+
+    private static bool TryParseDevice(string text, out RuntimePlatform platform)
+    {
+        (var known, platform) = text.ToLowerInvariant() switch
+        {
+            "android" => (true, RuntimePlatform.Android),
+            "iphone" => (true, RuntimePlatform.IPhonePlayer),
+            _ => (false, RuntimePlatform.Android),
+        };
+        return known;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

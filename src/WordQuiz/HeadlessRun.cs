@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Runtime;
 using Engine.Storage;
 using Engine.Text;
@@ -23,6 +24,7 @@ public static class HeadlessRun
             Store = store,
             ResourcesRoot = GameResources.FolderOrNull(),
             TextEngine = textEngine,
+            Device = new HeadlessDevice { Platform = options.DevicePlatform },
         });
 
         var started = Stopwatch.StartNew();

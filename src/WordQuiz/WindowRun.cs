@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Desktop;
 using Engine.Desktop.Audio;
+using Engine.Desktop.Platform;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Storage;
@@ -23,15 +24,6 @@ public static class WindowRun
             log.Warning("No sound device was found: the game runs silently.");
         }
 
-        var app = new App(new AppOptions
-        {
-            Log = log,
-            Store = store,
-            Audio = sound ?? (IAudioBackend)new SilentAudioBackend(recordEvents: false),
-            ResourcesRoot = GameResources.FolderOrNull(),
-            TextEngine = textEngine,
-        });
-
         var window = new DesktopWindow(
             new DesktopOptions
             {
@@ -43,6 +35,16 @@ public static class WindowRun
                 PrintStats = options.Stats,
             },
             log);
+        var app = new App(new AppOptions
+        {
+            Log = log,
+            Store = store,
+            Audio = sound ?? (IAudioBackend)new SilentAudioBackend(recordEvents: false),
+            ResourcesRoot = GameResources.FolderOrNull(),
+            TextEngine = textEngine,
+            Device = new DesktopDevice(options.DevicePlatform, log, window.RequestClose),
+        });
+
         Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build
             : options.Gallery ? Gallery.GalleryScene.Build
             : GameScene.Build;
