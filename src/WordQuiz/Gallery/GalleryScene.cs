@@ -3,6 +3,9 @@ using Engine.Graphics;
 using Engine.SceneGraph;
 using Engine.Text;
 using Engine.UI;
+using Engine.UI.Controls;
+using Engine.UI.Layout;
+using Engine.UI.Particles;
 
 namespace WordQuiz.Gallery;
 
@@ -30,8 +33,16 @@ public static class GalleryScene
         CounterButton(scene, root);
         Fills(scene, root);
         Mask(scene, root);
+        SliderRow(scene, root);
+        LetterBoard(scene, root);
         LanguageList(scene, root);
+        Sparkles(scene, root);
     }
+
+    /// <summary>Canvas-space centre of the scrolling language list.</summary>
+    public static readonly Vector2 LanguageListCentre = new(360, 330);
+
+    public static readonly Vector2 LanguageListSize = new(680, 580);
 
     private static void Background(Scene scene, GameObject root)
     {
@@ -96,20 +107,96 @@ public static class GalleryScene
         inside.GameObject.AddComponent<Image>().Color = GalleryPalette.Red;
     }
 
+    private static void SliderRow(Scene scene, GameObject root)
+    {
+        var track = Place(scene, root, "Slider", new Vector2(300, 850), new Vector2(480, 24));
+        track.GameObject.AddComponent<Image>().Color = GalleryPalette.Panel;
+        // The slider drives the fill along the track; across it, the fill spans the track.
+        var fill = UIObjects.Create(scene, "Fill", track.GameObject).Stretch();
+        fill.GameObject.AddComponent<Image>().Color = GalleryPalette.Blue;
+        var handle = UIObjects.Create(scene, "Handle", track.GameObject);
+        handle.AnchorMin = new Vector2(0, 0);
+        handle.AnchorMax = new Vector2(0, 1);
+        handle.SizeDelta = new Vector2(36, 24);
+        handle.GameObject.AddComponent<Image>().Color = GalleryPalette.Text;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.MinValue = 0;
+        slider.MaxValue = 100;
+        slider.WholeNumbers = true;
+        slider.Value = 40;
+
+        var valueBox = Place(scene, root, "SliderValue", new Vector2(630, 850), new Vector2(120, 50));
+        var value = Label(scene, valueBox.GameObject, "Label", "40", Vector2.Zero, Vector2.Zero, 32, stretch: true);
+        slider.ValueChanged.AddListener(v => value.Text = v.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static void LetterBoard(Scene scene, GameObject root)
+    {
+        var board = Place(scene, root, "LetterBoard", new Vector2(360, 720), new Vector2(680, 170));
+        var grid = board.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(76, 76);
+        grid.Spacing = new Vector2(8, 8);
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 2;
+        grid.ChildAlignment = LayoutAlignment.MiddleCenter;
+        const string letters = "WORDQUIZ";
+        foreach (var letter in letters)
+        {
+            var tile = UIObjects.Create(scene, $"Tile {letter}", board.GameObject);
+            tile.GameObject.AddComponent<Image>().Color = GalleryPalette.Gold;
+            tile.GameObject.AddComponent<Button>();
+            var label = Label(scene, tile.GameObject, "Letter", letter.ToString(), Vector2.Zero, Vector2.Zero, 44, stretch: true);
+            label.Color = GalleryPalette.Background;
+        }
+    }
+
     private static void LanguageList(Scene scene, GameObject root)
     {
-        var panel = Place(scene, root, "Languages", new Vector2(360, 440), new Vector2(680, 780));
-        panel.GameObject.AddComponent<Image>().Color = GalleryPalette.Panel;
+        var view = Place(scene, root, "Languages", LanguageListCentre, LanguageListSize);
+        view.GameObject.AddComponent<Image>().Color = GalleryPalette.Panel;
+        view.GameObject.AddComponent<RectMask>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+
+        var content = UIObjects.Create(scene, "Content", view.GameObject);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 4;
+        column.Padding = Padding.All(12);
+        column.ControlChildWidth = true;
+        column.ChildForceExpandWidth = true;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+
         var names = LanguageNames.All;
         for (var i = 0; i < names.Count; i++)
         {
             var (name, tag) = names[i];
-            var column = i % 2;
-            var row = i / 2;
-            var centre = new Vector2(-170 + (column * 340), 360 - (row * 62));
-            var label = Label(scene, panel.GameObject, $"Language {tag}", name, centre, new Vector2(320, 56), 34);
+            var row = UIObjects.Create(scene, $"Row {tag}", content.GameObject);
+            row.SizeDelta = new Vector2(0, 64);
+            row.GameObject.AddComponent<Image>().Color = i % 2 == 0 ? GalleryPalette.Background : GalleryPalette.Panel;
+            var label = Label(scene, row.GameObject, "Name", $"{i + 1}. {name}", Vector2.Zero, Vector2.Zero, 34, stretch: true);
             label.Language = tag;
         }
+    }
+
+    private static void Sparkles(Scene scene, GameObject root)
+    {
+        var spot = Place(scene, root, "Sparkles", new Vector2(360, 1230), new Vector2(10, 10));
+        var emitter = spot.GameObject.AddComponent<ParticleEmitter>();
+        emitter.RateOverTime = 12;
+        emitter.Lifetime = new FloatRange(0.8f, 1.6f);
+        emitter.StartSpeed = new FloatRange(40, 120);
+        emitter.StartSize = new FloatRange(6, 12);
+        emitter.Spread = 360;
+        emitter.ColorOverLife = new ColorGradient(GalleryPalette.Gold, GalleryPalette.Gold.WithAlpha(0));
+        emitter.Seed = 7;
+        emitter.Emitting = true;
     }
 
     private static RectTransform Place(Scene scene, GameObject parent, string name, Vector2 centre, Vector2 size)
