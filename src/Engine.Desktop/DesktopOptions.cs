@@ -16,6 +16,9 @@ public sealed record DesktopOptions
 
     public int ScreenshotAfterFrames { get; init; } = 1;
 
+    /// <summary>Measure frame work and allocations and print a summary when the window closes.</summary>
+    public bool PrintStats { get; init; }
+
     /// <summary>Window size to use instead of the remembered one.</summary>
     public (int Width, int Height)? Size { get; init; }
 }

@@ -33,6 +33,11 @@ public sealed class DesktopWindow
     public int Run(App app)
     {
         var placement = WindowPlacement.Load(_options.DataFolder);
+        // raylib writes its F12 screenshot ("screenshotNNN.png") into the working folder; making that the
+        // data folder keeps the pictures with the player's files instead of wherever the game was started.
+        // Every path the game itself uses is absolute.
+        Directory.CreateDirectory(_options.DataFolder);
+        Directory.SetCurrentDirectory(_options.DataFolder);
         var (width, height) = _options.Size ?? (placement.Width, placement.Height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
@@ -67,6 +72,8 @@ public sealed class DesktopWindow
 
         using var renderer = new RaylibRenderer();
         renderer.AfterDraw = () => AfterDraw(app);
+        var stats = _options.PrintStats ? new FrameStats() : null;
+        renderer.Stats = stats;
         app.Renderer = renderer;
         UpdateScreen(app);
 
@@ -77,6 +84,7 @@ public sealed class DesktopWindow
                 Raylib.ToggleFullscreen();
             }
 
+            stats?.BeginFrame();
             UpdateScreen(app);
             renderer.PixelsPerUnit = PixelsPerUnit();
             _input.Pump(app.Input, app.Screen.Height, renderer.PixelsPerUnit);
@@ -91,14 +99,18 @@ public sealed class DesktopWindow
 
         app.Renderer = null;
         SavePlacement();
+        if (stats is not null)
+        {
+            Console.WriteLine(stats.Summary());
+        }
+
         return 0;
     }
 
     private void AfterDraw(App app)
     {
-        var shoot = Raylib.IsKeyPressed(KeyboardKey.F12)
-            ? Path.Combine(_options.DataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png")
-            : _options.ScreenshotPath is not null && Frames + 1 == _options.ScreenshotAfterFrames ? _options.ScreenshotPath : null;
+        // F12 is raylib's own screenshot key (see Run); this one is the command line's.
+        var shoot = _options.ScreenshotPath is not null && Frames + 1 == _options.ScreenshotAfterFrames ? _options.ScreenshotPath : null;
         if (shoot is null)
         {
             return;

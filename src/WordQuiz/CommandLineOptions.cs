@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform;
 
 namespace WordQuiz;
 
@@ -10,9 +11,12 @@ public sealed record CommandLineOptions
     public const string Usage = """
         Usage: WordQuiz [options]
           --data-dir <folder>        keep the player's data in <folder> instead of the per-user data folder
+          --device android|iphone    the phone the game behaves as for store and share links (default android)
           --frames <count>           quit after this many frames (headless: default 180)
           --headless                 run without a window, as fast as the machine allows
           --gallery                  show the widget gallery instead of the game
+          --stress                   show a measuring scene of 300 images and 60 labels instead of the game
+          --stats                    print frame work time and allocations per frame when the window closes
           --size <width>x<height>    open the window at this size instead of the remembered one
           --screenshot <file.png>    write a picture of the window to this file, then go on
           --screenshot-after <count> take that picture after this many frames (default 1)
@@ -22,6 +26,9 @@ public sealed record CommandLineOptions
     /// <summary>The folder for the player's data; null for the per-user default.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The phone the desktop emulates for the game's platform choices.</summary>
+    public RuntimePlatform DevicePlatform { get; init; } = RuntimePlatform.Android;
+
     /// <summary>Quit after this many frames; null for the default (until closed, or 180 headless).</summary>
     public int? Frames { get; init; }
 
@@ -29,6 +36,10 @@ public sealed record CommandLineOptions
 
     /// <summary>Show the widget gallery instead of the game.</summary>
     public bool Gallery { get; init; }
+
+    public bool Stress { get; init; }
+
+    public bool Stats { get; init; }
 
     public (int Width, int Height)? WindowSize { get; init; }
 
@@ -58,6 +69,14 @@ public sealed record CommandLineOptions
 
                     options = options with { DataDirectory = Path.GetFullPath(folder) };
                     break;
+                case "--device":
+                    if (!TryValue(args, ref i, out var device) || !TryParseDevice(device, out var platform))
+                    {
+                        return (null, "--device needs android or iphone.");
+                    }
+
+                    options = options with { DevicePlatform = platform };
+                    break;
                 case "--frames":
                     if (!TryCount(args, ref i, out var frames))
                     {
@@ -71,6 +90,12 @@ public sealed record CommandLineOptions
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
+                    break;
+                case "--stress":
+                    options = options with { Stress = true };
+                    break;
+                case "--stats":
+                    options = options with { Stats = true };
                     break;
                 case "--size":
                     if (!TryValue(args, ref i, out var size) || !TryParseSize(size, out var width, out var height))
@@ -110,6 +135,17 @@ public sealed record CommandLineOptions
         return TryValue(args, ref index, out var text)
             && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count)
             && count > 0;
+    }
+
+    private static bool TryParseDevice(string text, out RuntimePlatform platform)
+    {
+        (var known, platform) = text.ToLowerInvariant() switch
+        {
+            "android" => (true, RuntimePlatform.Android),
+            "iphone" => (true, RuntimePlatform.IPhonePlayer),
+            _ => (false, RuntimePlatform.Android),
+        };
+        return known;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -5,5 +5,7 @@ public static class GameResources
 {
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    public static string FontFolder => Path.Combine(Folder, "Fonts");
+
     public static string? FolderOrNull() => Directory.Exists(Folder) ? Folder : null;
 }

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Runtime;
 using Engine.Storage;
+using Engine.Text;
 using Game;
 
 namespace WordQuiz;
@@ -15,11 +17,14 @@ public static class HeadlessRun
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
+        using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
         var app = new App(new AppOptions
         {
             Log = log,
             Store = store,
             ResourcesRoot = GameResources.FolderOrNull(),
+            TextEngine = textEngine,
+            Device = new HeadlessDevice { Platform = options.DevicePlatform },
         });
 
         var started = Stopwatch.StartNew();

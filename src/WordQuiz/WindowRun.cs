@@ -1,7 +1,11 @@
+using Engine.Audio;
 using Engine.Desktop;
+using Engine.Desktop.Audio;
+using Engine.Desktop.Platform;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Storage;
+using Engine.Text;
 using Game;
 
 namespace WordQuiz;
@@ -13,12 +17,12 @@ public static class WindowRun
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
-        var app = new App(new AppOptions
+        using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
+        using var sound = RaylibAudioBackend.TryOpen();
+        if (sound is null)
         {
-            Log = log,
-            Store = store,
-            ResourcesRoot = GameResources.FolderOrNull(),
-        });
+            log.Warning("No sound device was found: the game runs silently.");
+        }
 
         var window = new DesktopWindow(
             new DesktopOptions
@@ -28,9 +32,23 @@ public static class WindowRun
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotAfterFrames = options.ScreenshotAfterFrames,
                 Size = options.WindowSize,
+                PrintStats = options.Stats,
             },
             log);
-        app.LoadScene(options.Gallery ? Gallery.GalleryScene.Build : GameScene.Build);
+        var app = new App(new AppOptions
+        {
+            Log = log,
+            Store = store,
+            Audio = sound ?? (IAudioBackend)new SilentAudioBackend(recordEvents: false),
+            ResourcesRoot = GameResources.FolderOrNull(),
+            TextEngine = textEngine,
+            Device = new DesktopDevice(options.DevicePlatform, log, window.RequestClose),
+        });
+
+        Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build
+            : options.Gallery ? Gallery.GalleryScene.Build
+            : GameScene.Build;
+        app.LoadScene(scene);
         return window.Run(app);
     }
 }

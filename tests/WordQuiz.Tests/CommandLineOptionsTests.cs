@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace WordQuiz.Tests;
 
 public class CommandLineOptionsTests
@@ -11,6 +13,18 @@ public class CommandLineOptionsTests
         Assert.Null(options!.DataDirectory);
         Assert.Null(options.Frames);
         Assert.False(options.Headless);
+        Assert.Equal(RuntimePlatform.Android, options.DevicePlatform);
+    }
+
+    [Theory]
+    [InlineData("android", RuntimePlatform.Android)]
+    [InlineData("iphone", RuntimePlatform.IPhonePlayer)]
+    [InlineData("iPhone", RuntimePlatform.IPhonePlayer)]
+    public void Device_option_picks_the_emulated_phone(string name, RuntimePlatform expected)
+    {
+        var (options, error) = CommandLineOptions.Parse(["--device", name]);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.DevicePlatform);
     }
 
     [Fact]
@@ -40,6 +54,9 @@ public class CommandLineOptionsTests
     [InlineData("--size", "540x960x2")]
     [InlineData("--screenshot")]
     [InlineData("--screenshot-after", "0")]
+    [InlineData("--device")]
+    [InlineData("--device", "windows")]
+    [InlineData("--device", "--headless")]
     [InlineData("--fullscreen-please")]
     [InlineData("extra")]
     public void Mistakes_are_reported_not_guessed(params string[] args)

@@ -101,12 +101,15 @@ internal sealed class GpuTextures : IDisposable
             return entry.Texture;
         }
 
-        // White with the text's coverage as alpha, so the vertex colour tints it.
-        var pixels = new byte[bitmap.Width * bitmap.Height * 2];
+        // White with the text's coverage as alpha, so the vertex colour tints it. Four bytes a pixel keep
+        // every row aligned the way the GPU's default unpacking expects, whatever the width.
+        var pixels = new byte[bitmap.Width * bitmap.Height * 4];
         for (var i = 0; i < bitmap.Alpha.Length; i++)
         {
-            pixels[i * 2] = 255;
-            pixels[(i * 2) + 1] = bitmap.Alpha[i];
+            pixels[i * 4] = 255;
+            pixels[(i * 4) + 1] = 255;
+            pixels[(i * 4) + 2] = 255;
+            pixels[(i * 4) + 3] = bitmap.Alpha[i];
         }
 
         Texture2D texture;
@@ -118,7 +121,7 @@ internal sealed class GpuTextures : IDisposable
                 Width = bitmap.Width,
                 Height = bitmap.Height,
                 Mipmaps = 1,
-                Format = PixelFormat.UncompressedGrayAlpha,
+                Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }

@@ -17,6 +17,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Called after the list is drawn, before the frame is shown (screenshots, overlays).</summary>
     public Action? AfterDraw { get; set; }
 
+    /// <summary>Told when the frame's work is done, just before it is handed to the display.</summary>
+    public FrameStats? Stats { get; set; }
+
     public int TextureUploads => _textures.Uploads;
 
     /// <summary>Screen pixels per window unit (above 1 on a high-density display); drawing is in window units.</summary>
@@ -46,14 +49,19 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             for (var start = command.FirstVertex; start < end; start += VerticesPerChunk)
             {
                 var count = Math.Min(VerticesPerChunk, end - start);
-                Rlgl.CheckRenderBatchLimit(count);
-                // rlgl gives a draw the default texture when it starts a new one in Begin, so the texture goes after it.
-                Rlgl.Begin(DrawMode.Triangles);
+                // Every triangle goes out as a quad whose last corner repeats: rlgl keeps all its draws in
+                // quad mode then, and a texture set before Begin stays with the draw (mixing modes makes
+                // rlgl reuse a draw slot with a stale mode or reset its texture).
+                Rlgl.CheckRenderBatchLimit(count / 3 * 4);
                 Rlgl.SetTexture(textureId);
-                for (var i = start; i < start + count; i++)
+                Rlgl.Begin(DrawMode.Quads);
+                for (var i = start; i + 2 < start + count; i += 3)
                 {
-                    ref readonly var vertex = ref vertices[i];
-                    Emit(vertex, 1f / PixelsPerUnit);
+                    var k = 1f / PixelsPerUnit;
+                    Emit(vertices[i], k);
+                    Emit(vertices[i + 1], k);
+                    Emit(vertices[i + 2], k);
+                    Emit(vertices[i + 2], k);
                 }
 
                 Rlgl.End();
@@ -69,6 +77,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         // Screenshots read the framebuffer, so what is still waiting in rlgl's batch must reach it first.
         Rlgl.DrawRenderBatchActive();
         AfterDraw?.Invoke();
+        Stats?.EndFrameWork();
         Raylib.EndDrawing();
     }
 

@@ -30,6 +30,14 @@ public static class SafeUrl
                 reason = "the address holds a control or space character";
                 return false;
             }
+
+            // Invisible formatting (a right-to-left override, a zero-width joiner) can make an address
+            // read as another one.
+            if (char.GetUnicodeCategory(character) == System.Globalization.UnicodeCategory.Format)
+            {
+                reason = "the address holds an invisible formatting character";
+                return false;
+            }
         }
 
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))

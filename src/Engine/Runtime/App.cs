@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Platform;
@@ -36,6 +37,8 @@ public sealed class App
         Scene = new Scene(Clock, Log);
         UI = new UISystem(Screen, Log) { TextEngine = options.TextEngine };
         Scene.SetService(UI);
+        Audio = options.Audio ?? new SilentAudioBackend();
+        Scene.SetService(Audio);
         FrameLoop = new FrameLoop(this);
         t_current = this;
     }
@@ -71,6 +74,9 @@ public sealed class App
 
     /// <summary>The interface: canvases, layout, pointer events and the draw list.</summary>
     public UISystem UI { get; }
+
+    /// <summary>The sound device; also the scene's <see cref="IAudioBackend"/> service, for audio sources and listeners.</summary>
+    public IAudioBackend Audio { get; }
 
     /// <summary>Executes the frame's draw list; null when nothing is drawn (headless).</summary>
     public IFrameRenderer? Renderer { get; set; }

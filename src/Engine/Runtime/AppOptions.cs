@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.Storage;
@@ -22,6 +23,9 @@ public sealed class AppOptions
 
     /// <summary>The device's services; a <see cref="HeadlessDevice"/> when not given.</summary>
     public IDevice? Device { get; init; }
+
+    /// <summary>The sound device; a <see cref="SilentAudioBackend"/> when not given.</summary>
+    public IAudioBackend? Audio { get; init; }
 
     /// <summary>The player's key-value store; an in-memory one when not given.</summary>
     public IKeyValueStore? Store { get; init; }

@@ -49,6 +49,9 @@ public sealed class FrameLoop
         // Late steps follow everything that moves things, so they can react to final positions.
         scene.Lifecycle.RunLateSteps();
 
+        // Sound runs on real time and after every step, so it sees all of this frame's plays and stops.
+        _app.Audio.Update(clock.UnscaledFrameTime);
+
         // Layout and text are redone only where something changed; the draw list is rebuilt into the same buffers.
         _app.UI.PrepareFrame();
         _app.Renderer?.Render(_app);

@@ -60,8 +60,10 @@ internal sealed class DestructionQueue
 
         MarkRequested(gameObject);
         RunDestroyCallbacks(gameObject);
+        var parent = gameObject.Parent;
         gameObject.Detach();
         MarkDestroyed(gameObject);
+        parent?.Transform.OnChildrenChanged();
     }
 
     private void DestroyNow(Component component)

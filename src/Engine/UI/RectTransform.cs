@@ -12,7 +12,9 @@ namespace Engine.UI;
 /// size (<see cref="SizeDelta"/>), with them apart it stretches and <see cref="SizeDelta"/> is what it
 /// adds to the anchored span. The pivot (a fraction of the element's own rectangle) sits at the anchor
 /// reference point (the anchors' span at the pivot fraction) plus <see cref="AnchoredPosition"/>; its
-/// local position is derived from these, never stored.
+/// local position is derived from these, never stored. Layout reads sizes, anchors and pivots only:
+/// moving, rotating or scaling an element marks no layout, so animating the children of a group costs
+/// no layout work.
 /// </remarks>
 public sealed class RectTransform : Transform
 {
@@ -44,7 +46,7 @@ public sealed class RectTransform : Transform
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
-        set => Set(ref _anchoredPosition, value);
+        set => _anchoredPosition = value;
     }
 
     public Vector2 SizeDelta
@@ -86,7 +88,7 @@ public sealed class RectTransform : Transform
         set
         {
             _z = value.Z;
-            Set(ref _anchoredPosition, new Vector2(value.X, value.Y) - AnchorReferencePoint());
+            _anchoredPosition = new Vector2(value.X, value.Y) - AnchorReferencePoint();
         }
     }
 
@@ -146,8 +148,6 @@ public sealed class RectTransform : Transform
 
         SizeDelta = delta;
     }
-
-    protected override void OnPlacementChanged() => NotifyChanged();
 
     protected internal override void OnChildrenChanged() => Scene?.GetService<UISystem>()?.Layout.MarkChildrenChanged(this);
 

@@ -125,6 +125,13 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
         _dirty = false;
         _lastRequest = request;
         _pixelsPerUnit = pixelsPerUnit;
+        if (!IsDrawable(request))
+        {
+            CurrentLayout = null;
+            CurrentBitmap = null;
+            return;
+        }
+
         CurrentLayout = engine.Layout(request);
         CurrentBitmap = engine.Render(CurrentLayout);
         UI!.TextRebuilds++;
@@ -146,11 +153,17 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
         context.Quad(bitmap, false, new Rect(left, top - height, width, height), Vector2.Zero, Vector2.One, DrawColor);
     }
 
+    // Nothing to ask the text engine for: no text, no size, or a collapsed box.
+    private static bool IsDrawable(in TextRequest request) =>
+        request.Text.Length > 0 && request.FontSize > 0 && float.IsFinite(request.FontSize)
+        && request.MinSize > 0 && request.MaxSize >= request.MinSize && request.LineSpacing > 0
+        && !float.IsNaN(request.BoxWidth) && !float.IsNaN(request.BoxHeight);
+
     private TextRequest BuildRequest(float pixelsPerUnit, Vector2 box, string? language) => new(
         _text,
         _fontSize * pixelsPerUnit,
-        box.X * pixelsPerUnit,
-        box.Y * pixelsPerUnit,
+        MathF.Max(0, box.X * pixelsPerUnit),
+        MathF.Max(0, box.Y * pixelsPerUnit),
         _wrap,
         _autoSize,
         _minSize * pixelsPerUnit,
@@ -162,12 +175,12 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
     private Vector2 MeasureUnscaled(float width)
     {
         var engine = UI?.TextEngine;
-        if (engine is null || _text.Length == 0)
+        var request = BuildRequest(1, new Vector2(width, float.PositiveInfinity), _language ?? UI?.TextLanguage) with { AutoSize = false };
+        if (engine is null || !IsDrawable(request))
         {
             return Vector2.Zero;
         }
 
-        var request = BuildRequest(1, new Vector2(width, float.PositiveInfinity), _language ?? UI?.TextLanguage) with { AutoSize = false };
         var layout = engine.Layout(request);
         return new Vector2(layout.Width, layout.Height);
     }

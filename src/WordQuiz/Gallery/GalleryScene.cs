@@ -41,7 +41,8 @@ public static class GalleryScene
 
     private static void Title(Scene scene, GameObject root)
     {
-        var label = Label(scene, root, "Title", "WordQuiz · widget gallery", new Vector2(360, 1230), new Vector2(680, 60), 36);
+        var title = Place(scene, root, "Title", new Vector2(360, 1230), new Vector2(680, 60));
+        var label = Label(scene, title.GameObject, "Label", "WordQuiz · widget gallery", Vector2.Zero, Vector2.Zero, 36, stretch: true);
         label.Color = GalleryPalette.Gold;
     }
 

@@ -168,7 +168,8 @@ public class DrawListTests
 
         var label = _scene.Add("Label", null, Vector2.Zero, new Vector2(300, 60)).GameObject.AddComponent<TextLabel>();
         label.Text = "Steady";
-        _scene.Host.StepFrames(10);
+        // Long enough for the runtime to finish compiling the frame's code at its final tier.
+        _scene.Host.StepFrames(300);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         _scene.Host.StepFrames(100);

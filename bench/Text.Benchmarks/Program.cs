@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Text.Benchmarks.TextEngineBenchmark).Assembly).Run(args);

@@ -1,0 +1,265 @@
+using Engine.Audio;
+using Engine.Resources;
+using Raylib_cs;
+
+namespace Engine.Desktop.Audio;
+
+/// <summary>
+/// Sound through raylib. Looping voices are music streams (decoded as they play, so a long track costs
+/// little memory); the others play on aliases of a sound loaded once per clip, so the same effect can
+/// overlap itself. Ended voices are released in <see cref="Update"/>.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, Voice> _voices = [];
+    private readonly List<int> _ended = [];
+    private float _masterVolume = 1;
+    private int _nextId;
+
+    private RaylibAudioBackend()
+    {
+    }
+
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            _masterVolume = Math.Clamp(value, 0, 1);
+            Raylib.SetMasterVolume(_masterVolume);
+        }
+    }
+
+    /// <summary>Opens the sound device; null when the machine has none.</summary>
+    public static RaylibAudioBackend? TryOpen()
+    {
+        // The caller reports a missing device in its own words; raylib's own line would be a second one.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            return null;
+        }
+
+        return new RaylibAudioBackend();
+    }
+
+    public AudioVoice Play(AudioClip clip, bool loop, float volume, float pitch)
+    {
+        Check(clip, pitch);
+        if (loop)
+        {
+            var music = Raylib.LoadMusicStream(clip.FilePath);
+            if (!Raylib.IsMusicValid(music))
+            {
+                return default;
+            }
+
+            music.Looping = true;
+            Raylib.SetMusicVolume(music, Math.Clamp(volume, 0, 1));
+            Raylib.SetMusicPitch(music, pitch);
+            Raylib.PlayMusicStream(music);
+            return Add(new Voice(music));
+        }
+
+        return PlaySound(clip, volume, pitch);
+    }
+
+    public AudioVoice PlayOneShot(AudioClip clip, float volume, float pitch)
+    {
+        Check(clip, pitch);
+        return PlaySound(clip, volume, pitch);
+    }
+
+    public void Stop(AudioVoice voice)
+    {
+        if (_voices.Remove(voice.Id, out var entry))
+        {
+            Release(entry);
+        }
+    }
+
+    public void Pause(AudioVoice voice)
+    {
+        if (_voices.TryGetValue(voice.Id, out var entry))
+        {
+            entry.Paused = true;
+            if (entry.Music is { } music)
+            {
+                Raylib.PauseMusicStream(music);
+            }
+            else
+            {
+                Raylib.PauseSound(entry.Sound);
+            }
+        }
+    }
+
+    public void Resume(AudioVoice voice)
+    {
+        if (_voices.TryGetValue(voice.Id, out var entry) && entry.Paused)
+        {
+            entry.Paused = false;
+            if (entry.Music is { } music)
+            {
+                Raylib.ResumeMusicStream(music);
+            }
+            else
+            {
+                Raylib.ResumeSound(entry.Sound);
+            }
+        }
+    }
+
+    public bool IsPlaying(AudioVoice voice) =>
+        _voices.TryGetValue(voice.Id, out var entry) && !entry.Paused && IsSounding(entry);
+
+    public void SetVolume(AudioVoice voice, float volume)
+    {
+        if (_voices.TryGetValue(voice.Id, out var entry))
+        {
+            if (entry.Music is { } music)
+            {
+                Raylib.SetMusicVolume(music, Math.Clamp(volume, 0, 1));
+            }
+            else
+            {
+                Raylib.SetSoundVolume(entry.Sound, Math.Clamp(volume, 0, 1));
+            }
+        }
+    }
+
+    public void SetPitch(AudioVoice voice, float pitch)
+    {
+        if (!float.IsFinite(pitch) || pitch <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "Pitch must be a positive finite number.");
+        }
+
+        if (_voices.TryGetValue(voice.Id, out var entry))
+        {
+            if (entry.Music is { } music)
+            {
+                Raylib.SetMusicPitch(music, pitch);
+            }
+            else
+            {
+                Raylib.SetSoundPitch(entry.Sound, pitch);
+            }
+        }
+    }
+
+    public void Update(double unscaledDeltaSeconds)
+    {
+        _ended.Clear();
+        foreach (var (id, entry) in _voices)
+        {
+            if (entry.Music is { } music)
+            {
+                Raylib.UpdateMusicStream(music);
+            }
+            else if (!entry.Paused && !Raylib.IsSoundPlaying(entry.Sound))
+            {
+                _ended.Add(id);
+            }
+        }
+
+        foreach (var id in _ended)
+        {
+            if (_voices.Remove(id, out var entry))
+            {
+                Release(entry);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _voices.Values)
+        {
+            Release(entry);
+        }
+
+        _voices.Clear();
+        foreach (var sound in _sounds.Values)
+        {
+            Raylib.UnloadSound(sound);
+        }
+
+        _sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private static void Check(AudioClip clip, float pitch)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!float.IsFinite(pitch) || pitch <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "Pitch must be a positive finite number.");
+        }
+    }
+
+    private static bool IsSounding(Voice entry) =>
+        entry.Music is { } music ? Raylib.IsMusicStreamPlaying(music) : Raylib.IsSoundPlaying(entry.Sound);
+
+    private static void Release(Voice entry)
+    {
+        if (entry.Music is { } music)
+        {
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
+        }
+        else
+        {
+            Raylib.StopSound(entry.Sound);
+            Raylib.UnloadSoundAlias(entry.Sound);
+        }
+    }
+
+    private AudioVoice PlaySound(AudioClip clip, float volume, float pitch)
+    {
+        if (!_sounds.TryGetValue(clip, out var source))
+        {
+            source = Raylib.LoadSound(clip.FilePath);
+            if (!Raylib.IsSoundValid(source))
+            {
+                return default;
+            }
+
+            _sounds[clip] = source;
+        }
+
+        var alias = Raylib.LoadSoundAlias(source);
+        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0, 1));
+        Raylib.SetSoundPitch(alias, pitch);
+        Raylib.PlaySound(alias);
+        return Add(new Voice(alias));
+    }
+
+    private AudioVoice Add(Voice voice)
+    {
+        var id = ++_nextId;
+        _voices[id] = voice;
+        return new AudioVoice(id);
+    }
+
+    private sealed class Voice
+    {
+        public Voice(Music music)
+        {
+            Music = music;
+        }
+
+        public Voice(Sound sound)
+        {
+            Sound = sound;
+        }
+
+        public Music? Music { get; }
+
+        public Sound Sound { get; }
+
+        public bool Paused { get; set; }
+    }
+}

@@ -1,0 +1,106 @@
+using System.ComponentModel;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using Engine.Diagnostics;
+using Engine.Platform;
+
+namespace Engine.Desktop.Platform;
+
+/// <summary>
+/// The device services of the desktop program. It emulates a phone for the game's platform choices (store and
+/// share links), reads the system language from the user's locale, opens links with the desktop's own opener
+/// and quits by closing the window.
+/// </summary>
+public sealed class DesktopDevice : IDevice
+{
+    /// <summary>How much of an address a log line shows at most; a refused address can be any length.</summary>
+    public const int MaxLoggedUrlLength = 200;
+
+    private readonly Log _log;
+    private readonly Action _quit;
+    private readonly IProcessStarter _starter;
+    private readonly OSPlatform _system;
+
+    /// <param name="platform">The phone to emulate: <see cref="RuntimePlatform.Android"/> or <see cref="RuntimePlatform.IPhonePlayer"/>.</param>
+    /// <param name="log">Where refused and failed links are reported.</param>
+    /// <param name="quit">Ends the program after the current frame, such as <see cref="DesktopWindow.RequestClose"/>.</param>
+    public DesktopDevice(RuntimePlatform platform, Log log, Action quit)
+        : this(platform, log, quit, Environment.GetEnvironmentVariable, ProcessStarter.Instance, UrlOpener.CurrentSystem())
+    {
+    }
+
+    internal DesktopDevice(RuntimePlatform platform, Log log, Action quit, Func<string, string?> environment, IProcessStarter starter, OSPlatform system)
+    {
+        Platform = platform;
+        _log = log;
+        _quit = quit;
+        _starter = starter;
+        _system = system;
+        // The locale does not change while the program runs.
+        SystemLanguage = PosixLocale.LanguageFromEnvironment(environment);
+    }
+
+    public RuntimePlatform Platform { get; }
+
+    public SystemLanguage SystemLanguage { get; }
+
+    public void Quit() => _quit();
+
+    public bool OpenUrl(string url)
+    {
+        if (!SafeUrl.IsOpenable(url, out var reason))
+        {
+            _log.Warning($"Not opening '{Printable(url)}': {reason}.");
+            return false;
+        }
+
+        var command = UrlOpener.CommandFor(url, _system);
+        if (command is null)
+        {
+            _log.Warning($"Not opening '{Printable(url)}': this system has no known opener.");
+            return false;
+        }
+
+        try
+        {
+            _starter.Start(command);
+            return true;
+        }
+        catch (Exception exception) when (exception is Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
+        {
+            _log.Warning($"Could not start {command.FileName} to open '{Printable(url)}': {exception.Message}");
+            return false;
+        }
+    }
+
+    // Keeps a refused address from breaking the log line, reordering it on a terminal or flooding it:
+    // control, format and separator characters are shown as escapes and the text is cut to a bounded length.
+    internal static string Printable(string? url)
+    {
+        if (url is null)
+        {
+            return "";
+        }
+
+        var text = new StringBuilder(Math.Min(url.Length, MaxLoggedUrlLength) + 8);
+        foreach (var character in url)
+        {
+            if (text.Length >= MaxLoggedUrlLength)
+            {
+                return text.Append('…').ToString();
+            }
+
+            if (char.GetUnicodeCategory(character) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
+            {
+                text.Append($"\\u{(int)character:X4}");
+            }
+            else
+            {
+                text.Append(character);
+            }
+        }
+
+        return text.ToString();
+    }
+}

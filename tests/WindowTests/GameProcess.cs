@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace WindowTests;
+
+/// <summary>
+/// The real program (<c>dotnet WordQuiz.dll</c>) running on the test display with a data folder of its own.
+/// Disposing it ends the program if it is still running.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    public static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(30);
+
+    private readonly Process _process;
+    private readonly XDisplay _display;
+    private readonly StringBuilder _output = new();
+
+    private GameProcess(XDisplay display, string dataFolder, IEnumerable<string> arguments)
+    {
+        _display = display;
+        DataFolder = dataFolder;
+        var program = Path.Combine(AppContext.BaseDirectory, "WordQuiz.dll");
+        if (!File.Exists(program))
+        {
+            throw new FileNotFoundException("The program is not beside the tests; the project reference to src/WordQuiz copies it.", program);
+        }
+
+        var startInfo = new ProcessStartInfo(DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            // raylib writes its own F12 pictures into the working folder; keep them out of the repository.
+            WorkingDirectory = dataFolder,
+            ArgumentList = { program, "--data-dir", dataFolder },
+        };
+        foreach (var argument in arguments)
+        {
+            startInfo.ArgumentList.Add(argument);
+        }
+
+        startInfo.Environment["DISPLAY"] = display.Name;
+        startInfo.Environment.Remove("WAYLAND_DISPLAY");
+        _process = new Process { StartInfo = startInfo };
+        _process.OutputDataReceived += (_, line) => Keep(line.Data);
+        _process.ErrorDataReceived += (_, line) => Keep(line.Data);
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public string DataFolder { get; }
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>What the program printed so far, standard output and error together.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.ToString();
+            }
+        }
+    }
+
+    /// <summary>Starts the program on <paramref name="display"/>, keeping the player's data in <paramref name="dataFolder"/>.</summary>
+    public static GameProcess Start(XDisplay display, string dataFolder, params string[] arguments) =>
+        new(display, dataFolder, arguments);
+
+    /// <summary>Waits for the program's window to be mapped; fails with the program's output when it never is.</summary>
+    public GameWindow WaitForWindow()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < WindowLimit)
+        {
+            if (_process.HasExited)
+            {
+                throw new InvalidOperationException($"WordQuiz exited with code {_process.ExitCode} before its window appeared:\n{Output}");
+            }
+
+            var found = Command.Run(DesktopTools.Require("xdotool"), ["search", "--all", "--onlyvisible", "--pid", _process.Id.ToString(), "--name", "^WordQuiz$"], _display.Name);
+            var ids = found.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (found.ExitCode == 0 && ids.Length > 0)
+            {
+                return new GameWindow(_display, ulong.Parse(ids[0]));
+            }
+
+            Thread.Sleep(100);
+        }
+
+        throw new TimeoutException($"WordQuiz showed no window within {WindowLimit.TotalSeconds} s:\n{Output}");
+    }
+
+    /// <summary>Waits for the program to end and returns its exit code; fails when it is still running after <paramref name="limit"/>.</summary>
+    public int WaitForExit(TimeSpan limit)
+    {
+        if (!_process.WaitForExit(limit))
+        {
+            throw new TimeoutException($"WordQuiz was still running {limit.TotalSeconds} s after it was asked to close:\n{Output}");
+        }
+
+        // Also waits for the last of the redirected output.
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        _process.Dispose();
+    }
+
+    // The host that runs the tests runs the program too, so a machine with several SDKs uses one.
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host
+        : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
+        : "dotnet";
+
+    private void Keep(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (_output)
+        {
+            _output.AppendLine(line);
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace WindowTests;
+
+/// <summary>
+/// A window on the test display, driven with real X input (xdotool's XTEST events) and read back with
+/// ImageMagick's <c>import</c>. Coordinates are relative to the window's top-left corner.
+/// </summary>
+public sealed class GameWindow(XDisplay display, ulong id)
+{
+    // Long enough for a 60 fps frame loop to see the key down in one frame and up in a later one; a press
+    // and release that fall in the same frame are never seen as a press.
+    private const string KeyHold = "0.1";
+
+    public ulong Id { get; } = id;
+
+    public string Title => Xdotool("getwindowname", WindowArgument).Trim();
+
+    /// <summary>False once the window has been destroyed.</summary>
+    public bool Exists => Command.Run(DesktopTools.Require("xdotool"), ["getwindowname", WindowArgument], display.Name).ExitCode == 0;
+
+    public (int Width, int Height) Size
+    {
+        get
+        {
+            var geometry = Geometry();
+            return (geometry["WIDTH"], geometry["HEIGHT"]);
+        }
+    }
+
+    // No --sync on mousemove: with --window, older xdotool releases wait out a 15 s limit before they go on.
+    // The server handles one client's motion and button events in order anyway.
+    public void Click(int x, int y, int button = 1) =>
+        Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "click", Text(button));
+
+    /// <summary>Turns the wheel over (<paramref name="x"/>, <paramref name="y"/>): positive notches scroll down, negative up.</summary>
+    public void Scroll(int x, int y, int notches)
+    {
+        var button = notches > 0 ? "5" : "4";
+        Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "click", "--repeat", Text(Math.Abs(notches)), "--delay", "30", button);
+    }
+
+    /// <summary>Presses and releases <paramref name="key"/> (an X key name such as Escape or F12) with the keyboard focus on this window.</summary>
+    /// <remarks>
+    /// The keys go through XTEST to the focused window, as a real keyboard's do. A plain <c>xdotool key</c> is not
+    /// enough: it releases the key 12 ms after pressing it, often within the same frame.
+    /// </remarks>
+    public void Press(string key) =>
+        Xdotool("windowfocus", "--sync", WindowArgument, "keydown", key, "sleep", KeyHold, "keyup", key);
+
+    public void Resize(int width, int height) => Xdotool("windowsize", "--sync", WindowArgument, Text(width), Text(height));
+
+    public void Move(int x, int y) => Xdotool("windowmove", "--sync", WindowArgument, Text(x), Text(y));
+
+    /// <summary>Asks the program to close its window, as a window manager's close button does.</summary>
+    public void CloseLikeAWindowManager() => XLib.SendDeleteWindow(display.Name, Id);
+
+    /// <summary>What the window shows now, as the X server has it.</summary>
+    public PngImage Screenshot()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"wordquiz-window-{Guid.NewGuid():N}.png");
+        try
+        {
+            // PNG24 keeps 8-bit RGB even when the picture has few colours, which ImageMagick would otherwise
+            // write as a palette or grey image.
+            Command.Run(DesktopTools.Require("import"), ["-silent", "-window", WindowArgument, "PNG24:" + path], display.Name).OutputOrThrow();
+            return PngImage.Load(path);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>
+    /// Takes screenshots until the pixel at (<paramref name="x"/>, <paramref name="y"/>) is <paramref name="expected"/>
+    /// or <paramref name="limit"/> has passed; returns the colour last seen there.
+    /// </summary>
+    public Rgb WaitForPixel(int x, int y, Rgb expected, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var shot = Screenshot();
+            var seen = x < shot.Width && y < shot.Height ? shot[x, y] : default;
+            if (seen == expected || clock.Elapsed > limit)
+            {
+                return seen;
+            }
+
+            Thread.Sleep(50);
+        }
+    }
+
+    private string WindowArgument => Id.ToString(CultureInfo.InvariantCulture);
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private Dictionary<string, int> Geometry()
+    {
+        var lines = Xdotool("getwindowgeometry", "--shell", WindowArgument).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var values = new Dictionary<string, int>();
+        foreach (var line in lines)
+        {
+            var parts = line.Split('=', 2);
+            if (parts.Length == 2 && int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            {
+                values[parts[0]] = value;
+            }
+        }
+
+        return values;
+    }
+
+    private string Xdotool(params string[] arguments) =>
+        Command.Run(DesktopTools.Require("xdotool"), arguments, display.Name).OutputOrThrow();
+}

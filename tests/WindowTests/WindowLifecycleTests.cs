@@ -1,0 +1,104 @@
+namespace WindowTests;
+
+/// <summary>The real program in a real window: how it opens, what input leaves it alone, how it closes and what it remembers.</summary>
+[Collection(XDisplayCollection.Name)]
+public sealed class WindowLifecycleTests(XDisplay display)
+{
+    private static readonly Rgb s_background = new(20, 22, 30);
+    private static readonly TimeSpan s_drawLimit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan s_exitLimit = TimeSpan.FromSeconds(10);
+
+    [WindowFact]
+    public void Window_opens_titled_WordQuiz_at_540x960_over_the_dark_background()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display, data.Path);
+
+        var window = game.WaitForWindow();
+
+        Assert.Equal("WordQuiz", window.Title);
+        Assert.Equal((540, 960), window.Size);
+        Assert.Equal(s_background, window.WaitForPixel(270, 480, s_background, s_drawLimit));
+    }
+
+    [WindowFact]
+    public void Escape_clicks_and_the_wheel_leave_the_window_open_and_answering()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display, data.Path);
+        var window = game.WaitForWindow();
+        window.WaitForPixel(270, 480, s_background, s_drawLimit);
+
+        window.Click(270, 480);
+        window.Scroll(270, 480, 3);
+        window.Scroll(270, 480, -3);
+        window.Press("Escape");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+
+        Assert.False(game.HasExited, $"WordQuiz ended after Escape:\n{game.Output}");
+        Assert.True(window.Exists);
+
+        // F12 saves a picture into the data folder: proof that the keys pressed above really reached the
+        // program, and that it still runs its frames.
+        window.Press("F12");
+        Assert.True(WaitFor(() => Directory.EnumerateFiles(data.Path, "screenshot*.png").Any(), s_drawLimit), $"F12 wrote no screenshot:\n{game.Output}");
+        Assert.False(game.HasExited);
+    }
+
+    [WindowFact]
+    public void Closing_like_a_window_manager_ends_the_program_with_exit_code_0()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display, data.Path);
+        var window = game.WaitForWindow();
+        window.WaitForPixel(270, 480, s_background, s_drawLimit);
+
+        window.CloseLikeAWindowManager();
+
+        Assert.Equal(0, game.WaitForExit(s_exitLimit));
+        // The game's own error lines start with "error: "; libraries on a machine without sound print lines of their own.
+        Assert.DoesNotContain(game.Output.Split('\n'), line => line.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(data.Path, "window.json")), "A clean close saves the window's placement.");
+    }
+
+    [WindowFact]
+    public void Window_reopens_at_the_size_it_was_closed_at()
+    {
+        using var data = new TempFolder();
+        using (var first = GameProcess.Start(display, data.Path))
+        {
+            var window = first.WaitForWindow();
+            // At the top-left corner the larger window stays on the 1280 x 1024 screen, where it can be read back.
+            window.Move(0, 0);
+            window.Resize(600, 1000);
+            Assert.Equal((600, 1000), window.Size);
+
+            // The corner that the resize added is drawn only once the program has taken in the new size.
+            Assert.Equal(s_background, window.WaitForPixel(595, 995, s_background, s_drawLimit));
+            window.CloseLikeAWindowManager();
+            Assert.Equal(0, first.WaitForExit(s_exitLimit));
+        }
+
+        using var second = GameProcess.Start(display, data.Path);
+        var reopened = second.WaitForWindow();
+
+        Assert.Equal((600, 1000), reopened.Size);
+        Assert.Equal(s_background, reopened.WaitForPixel(595, 995, s_background, s_drawLimit));
+    }
+
+    private static bool WaitFor(Func<bool> condition, TimeSpan limit)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > limit)
+            {
+                return false;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return true;
+    }
+}

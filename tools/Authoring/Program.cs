@@ -1,0 +1,40 @@
+using Authoring;
+using Authoring.Fonts;
+
+// Each command rebuilds one kind of shipped asset from its sources. The output is committed; the
+// game never runs this tool.
+const string Usage = """
+    Usage: dotnet run --project tools/Authoring -- <command> [options]
+
+    Commands:
+      fonts [--source <folder>] [--repo <folder>]
+          Copies the Noto faces into src/Game/Resources/Fonts and cuts the CJK subsets.
+          --source  where the Debian font packages put their files (default /usr/share/fonts)
+          --repo    the repository root (default: found from the current folder)
+    """;
+
+if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
+{
+    Console.WriteLine(Usage);
+    return args.Length == 0 ? 2 : 0;
+}
+
+try
+{
+    return args[0] switch
+    {
+        "fonts" => FontsCommand.Run(FontsOptions.Parse(args.AsSpan(1))),
+        _ => throw new UsageException($"Unknown command '{args[0]}'."),
+    };
+}
+catch (UsageException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
+catch (AuthoringException e)
+{
+    Console.Error.WriteLine($"error: {e.Message}");
+    return 1;
+}
