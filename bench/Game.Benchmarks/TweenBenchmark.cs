@@ -3,6 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.SceneGraph;
 using Engine.UI;
+using Engine.UI.Controls;
+using Engine.UI.Particles;
 
 namespace Game.Benchmarks;
 
@@ -10,7 +12,8 @@ namespace Game.Benchmarks;
 /// One frame with 500 tweens and self-animating components running at once, every member of the family
 /// present, on interface objects under a canvas so layout and the draw list see their changes. Single-shot
 /// members get runs far longer than the measurement; the ping-pong members turn every second, so their end
-/// and pause paths are measured too. Allocated bytes per frame must be 0.
+/// and pause paths are measured too. A touch effect follows a finger held down the whole time.
+/// Allocated bytes per frame must be 0.
 /// </summary>
 [MemoryDiagnoser]
 public class TweenBenchmark
@@ -31,6 +34,7 @@ public class TweenBenchmark
         go => go.AddComponent<TweenRectRotation>().With(t => (t.duration, t.to) = (Long, new Vector3(0, 0, 360))),
         go => go.AddComponent<TweenRectScale>().With(t => (t.duration, t.to) = (Long, new Vector3(2))),
         go => go.AddComponent<TweenRectScale_Revive>().With(t => (t.duration, t.to) = (Long, new Vector3(2))),
+        go => go.AddComponent<TweenSlider>().With(t => go.AddComponent<Slider>()).With(t => t.PlaySliderAction(1f, Long, 0f)),
         go => go.AddComponent<TweenAlpha_Canvas_One>().With(t => t.duration = Long),
         go => go.AddComponent<TweenAlpha_Canvas_ToOne>().With(t => (t.duration, t.Curve) = (Long, KeyframeCurve.Default)),
         go => go.AddComponent<TweenAlpha_Canvas_PingPong>().With(t => t.interval_duration = 0.5f),
@@ -73,6 +77,16 @@ public class TweenBenchmark
             rect.GameObject.AddComponent<Image>();
             Members[i % Members.Length](rect.GameObject);
         }
+
+        var touch = UIObjects.Create(_host.Scene, "TouchFx", canvas.GameObject).GameObject;
+        touch.SetActive(false);
+        var fx = touch.AddComponent<TouchFx>();
+        fx.FramePos = (RectTransform)canvas.Transform;
+        fx.Rect_TouchFxPos = UIObjects.Create(_host.Scene, "Trail", touch);
+        fx.Obj_Trail = fx.Rect_TouchFxPos.GameObject;
+        fx.Particle_Trail = fx.Obj_Trail.AddComponent<ParticleEmitter>();
+        touch.SetActive(true);
+        _host.PressPointer(new Vector2(360, 640));
 
         // Warm up: starts, first steps, list growth and JIT happen before measuring, over a few ping-pong turns.
         _host.StepFrames(300);

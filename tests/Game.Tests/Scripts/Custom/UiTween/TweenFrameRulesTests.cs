@@ -53,6 +53,7 @@ public class TweenFrameRulesTests
     [InlineData(nameof(TweenRectPos_Elastic))]
     [InlineData(nameof(TweenRectSizeDelta_Elastic))]
     [InlineData(nameof(TweenRectPos_Parabola))]
+    [InlineData(nameof(TweenSlider))]
     public void Reversed_run_goes_from_to_back_to_from_and_calls_only_the_reversed_callback(string member)
     {
         var probe = TweenProbe.Create(_scene, member, new TweenSetup { Reversed = true, Duration = 0.5f });
@@ -78,6 +79,7 @@ public class TweenFrameRulesTests
         { nameof(TweenRectPos_Elastic), false, false, LastMotionValue },
         { nameof(TweenRectSizeDelta_Elastic), false, false, 0.8f },
         { nameof(TweenRectPos_Parabola), true, true, 0.8f },
+        { nameof(TweenSlider), true, false, 0.8f },
     };
 
     [Theory]
@@ -112,6 +114,7 @@ public class TweenFrameRulesTests
         { nameof(TweenRectPos_Elastic), 0.8f, false },
         { nameof(TweenRectSizeDelta_Elastic), 0.8f, false },
         { nameof(TweenRectPos_Parabola), 0.8f, false },
+        { nameof(TweenSlider), 0.8f, false },
     };
 
     [Theory]
@@ -163,6 +166,7 @@ public class TweenFrameRulesTests
     [InlineData(nameof(TweenFillAmount_Revive), false)]
     [InlineData(nameof(TweenRectPos), false)]
     [InlineData(nameof(TweenRectPos_Parabola), false)]
+    [InlineData(nameof(TweenSlider), false)]
     public void Callback_that_enables_its_own_tween_restarts_it_only_where_the_member_disables_before_calling(string member, bool restarts)
     {
         var probe = TweenProbe.Create(_scene, member, new TweenSetup());
@@ -235,6 +239,8 @@ public class TweenFrameRulesTests
         { nameof(TweenRectPos_Elastic), true, 0.8f },
         { nameof(TweenRectSizeDelta_Elastic), true, 0.8f },
         { nameof(TweenRectPos_Parabola), true, 0.8f },
+        { nameof(TweenSlider), false, 0.2f },
+        { nameof(TweenSlider), true, 0.8f },
     };
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Graphics;
 using Engine.SceneGraph;
 using Engine.UI;
+using Engine.UI.Controls;
 using Game;
 
 namespace Game.Tests.Scripts.Custom.UiTween;
@@ -34,6 +35,7 @@ internal sealed class TweenProbe
         nameof(TweenFillAmount_Revive), nameof(TweenColor_Img), nameof(TweenColor_Img_Real), nameof(TweenRectPos),
         nameof(TweenRectRotation), nameof(TweenRectScale), nameof(TweenRectScale_Revive),
         nameof(TweenRectPos_Elastic), nameof(TweenRectSizeDelta_Elastic), nameof(TweenRectPos_Parabola),
+        nameof(TweenSlider),
     ];
 
     private TweenProbe(Component tween, Func<float> read, Func<bool> isTween)
@@ -188,6 +190,16 @@ internal sealed class TweenProbe
                     (t.from, t.to, t.duration, t.delay_duration, t.isRevers, t.isAlreadyfrom, t.curve) = (v2From, v2To, s.Duration, s.Delay, s.Reversed, s.AlreadyFrom, s.Curve);
                     t.isFinishedDestroyTarget = s.DestroyTarget;
                     return new TweenProbe(t, () => rect.AnchoredPosition.X, () => t.isTween) { SetAction = t.SetAction };
+                }
+
+            case nameof(TweenSlider):
+                {
+                    var slider = go.AddComponent<Slider>();
+                    slider.Value = Untouched;
+                    var t = go.AddComponent<TweenSlider>();
+                    (t.from, t.to, t.duration, t.delay_duration, t.isRevers, t.isAlreadyfrom, t.curve) = (s.From, s.To, s.Duration, s.Delay, s.Reversed, s.AlreadyFrom, s.Curve);
+                    t.isOnEnable = true;
+                    return new TweenProbe(t, () => slider.Value, () => t.isTween) { SetAction = t.SetAction };
                 }
 
             default:
