@@ -34,7 +34,7 @@ public class TweenBenchmark
         go => go.AddComponent<TweenRectRotation>().With(t => (t.duration, t.to) = (Long, new Vector3(0, 0, 360))),
         go => go.AddComponent<TweenRectScale>().With(t => (t.duration, t.to) = (Long, new Vector3(2))),
         go => go.AddComponent<TweenRectScale_Revive>().With(t => (t.duration, t.to) = (Long, new Vector3(2))),
-        go => go.AddComponent<TweenSlider>().With(t => go.AddComponent<Slider>()).With(t => t.PlaySliderAction(1f, Long, 0f)),
+        go => go.AddComponent<Slider>().GameObject.AddComponent<TweenSlider>().With(t => t.PlaySliderAction(1f, Long, 0f)),
         go => go.AddComponent<TweenAlpha_Canvas_One>().With(t => t.duration = Long),
         go => go.AddComponent<TweenAlpha_Canvas_ToOne>().With(t => (t.duration, t.Curve) = (Long, KeyframeCurve.Default)),
         go => go.AddComponent<TweenAlpha_Canvas_PingPong>().With(t => t.interval_duration = 0.5f),
