@@ -1,0 +1,123 @@
+using Engine.SceneGraph;
+
+namespace Game;
+
+/// <summary>
+/// The swing shared by the ping-pong members: after an optional delay, forward from the start value to the
+/// end value, an optional pause, backward, a pause, and again, on the scaled clock, for as long as the
+/// component is enabled. Each member supplies its target and what happens after a backward swing.
+/// </summary>
+public abstract class PingPongTween : Component
+{
+    public float delay_duration;
+    public float delay_time;
+    public bool isDelay;
+    public float pingpong_duration = 1f;
+    public float pingpong_time;
+    public KeyframeCurve? Curve;
+    public bool isPingPong;
+    public float interval_duration = 1f;
+    public float interval_time;
+    public bool isWait;
+
+    // Members are the game's own; the constructor keeps the family closed.
+    private protected PingPongTween()
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        TakeTarget();
+        if (AppliesStartOnEnable)
+        {
+            ApplyEnd(forward: false);
+        }
+
+        Curve ??= KeyframeCurve.Default;
+        pingpong_time = 0f;
+        interval_time = 0f;
+        isWait = false;
+        if (delay_duration > 0f)
+        {
+            isDelay = true;
+            isPingPong = false;
+        }
+        else
+        {
+            isPingPong = true;
+        }
+    }
+
+    // Every enabling waits the full delay again.
+    protected override void OnDisable() => delay_time = 0f;
+
+    protected override void OnUpdate()
+    {
+        var dt = Time.deltaTime;
+        if (isDelay)
+        {
+            if (delay_time < delay_duration)
+            {
+                delay_time += dt;
+                return;
+            }
+
+            isDelay = false;
+            isPingPong = true;
+            return;
+        }
+
+        if (pingpong_time < pingpong_duration)
+        {
+            pingpong_time += dt;
+            ApplySwing(isPingPong, TweenMath.Eased(Curve, pingpong_time / pingpong_duration));
+        }
+        else
+        {
+            // Re-applied every frame of the pause that follows.
+            var wasForward = isPingPong;
+            ApplyEnd(wasForward);
+            if (interval_duration > 0f)
+            {
+                isWait = true;
+            }
+            else
+            {
+                pingpong_time = 0f;
+                isPingPong = !isPingPong;
+            }
+
+            if (!wasForward && EndAfterBackwardSwing())
+            {
+                return;
+            }
+        }
+
+        if (isWait)
+        {
+            if (interval_time < interval_duration)
+            {
+                interval_time += dt;
+                return;
+            }
+
+            isWait = false;
+            interval_time = 0f;
+            pingpong_time = 0f;
+            isPingPong = !isPingPong;
+        }
+    }
+
+    private protected abstract bool AppliesStartOnEnable { get; }
+
+    private protected abstract void TakeTarget();
+
+    /// <summary>Value at progress <paramref name="c"/> of a forward (start to end) or backward swing.</summary>
+    private protected abstract void ApplySwing(bool forward, float c);
+
+    /// <summary>The end value of a swing: the end value after a forward one, the start value after a backward one.</summary>
+    private protected abstract void ApplyEnd(bool forward);
+
+    /// <summary>The member's one-shot rule; true when it ended the member's frames.</summary>
+    private protected abstract bool EndAfterBackwardSwing();
+}

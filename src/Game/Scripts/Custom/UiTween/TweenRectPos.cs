@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine.SceneGraph;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// Moves the object's anchored position from <see cref="from"/> to <see cref="to"/> on the scaled clock; the
+/// screens slide their parts in and out with it. The end callback runs before the component stops and
+/// disables itself.
+/// </summary>
+public sealed class TweenRectPos : Component
+{
+    public RectTransform? rect;
+    public float delay_duration;
+    public float delay_time;
+    public bool isAlreadyfrom;
+    public float duration = 1f;
+    public float time;
+    public Vector2 from;
+    public Vector2 to;
+    public bool isRevers;
+    public KeyframeCurve? curve;
+    public bool isFinishedDestroyTarget;
+    public bool isTween;
+    public Action? Action_End;
+    public Action? Action_End_Revers;
+
+    public void SetAction(Action? _Action_End, Action? _Action_End_Revers)
+    {
+        Action_End = _Action_End;
+        Action_End_Revers = _Action_End_Revers;
+    }
+
+    protected override void OnEnable()
+    {
+        rect = Transform as RectTransform;
+        if (isAlreadyfrom)
+        {
+            Apply(isRevers ? to : from);
+        }
+
+        time = 0f;
+        delay_time = 0f;
+        isTween = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isTween)
+        {
+            return;
+        }
+
+        var dt = Time.deltaTime;
+        if (delay_time < delay_duration)
+        {
+            delay_time += dt;
+            return;
+        }
+
+        if (time < duration)
+        {
+            time += dt;
+            var c = TweenMath.Eased(curve, time / duration);
+            Apply(isRevers ? TweenMath.Lerp(to, from, c) : TweenMath.Lerp(from, to, c));
+            return;
+        }
+
+        Apply(isRevers ? from : to);
+        if (isRevers)
+        {
+            Action_End_Revers?.Invoke();
+        }
+        else
+        {
+            Action_End?.Invoke();
+        }
+
+        isTween = false;
+        Enabled = false;
+        if (isFinishedDestroyTarget)
+        {
+            Scene?.Destroy(GameObject);
+        }
+    }
+
+    private void Apply(Vector2 position)
+    {
+        if (rect is not null)
+        {
+            rect.AnchoredPosition = position;
+        }
+    }
+}
