@@ -166,8 +166,8 @@ public sealed class UISystem
                 case CanvasGroup { IsActiveAndEnabled: true } group:
                     alpha *= group.Alpha;
                     break;
-                case RectMask { IsActiveAndEnabled: true } when gameObject.Transform is RectTransform rect:
-                    var bounds = rect.WorldBounds;
+                case RectMask { IsActiveAndEnabled: true } mask:
+                    var bounds = mask.WorldClip;
                     clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
                     break;
             }
@@ -217,7 +217,7 @@ public sealed class UISystem
             {
                 case CanvasGroup { IsActiveAndEnabled: true, BlocksRaycasts: false }:
                     return null;
-                case RectMask { IsActiveAndEnabled: true } when gameObject.Transform is RectTransform rect && !rect.WorldBounds.Contains(point):
+                case RectMask { IsActiveAndEnabled: true } mask when !mask.WorldClip.Contains(point):
                     return null;
             }
         }
