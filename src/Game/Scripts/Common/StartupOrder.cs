@@ -12,6 +12,7 @@ public static class StartupOrder
     [
         // The shipped table files are encrypted at authoring time, so the game build has nothing to do here.
         new("EncryptDataFiles", static () => { }),
+        new("ResourceManager", static () => _ = ResourceManager.Instance),
     ];
 
     /// <summary>Run in order once the game counts as initialised: the player's stored state.</summary>

@@ -1,0 +1,105 @@
+using Engine.Resources;
+using Engine.Runtime;
+using Engine.SceneGraph;
+
+namespace Game;
+
+/// <summary>
+/// The one place screens get pictures and effect objects from: every atlas and effect template loaded
+/// once at start-up, sprites and textures by path, and a small pool of effect objects that switch
+/// themselves off after a lifetime.
+/// </summary>
+public sealed class ResourceManager : Component
+{
+    private static ResourceManager? m_Instance;
+
+    public List<SpriteAtlas> AtlasList = [];
+    public List<GameObject> FxList = [];
+    public List<GameObject> ObjPool_FxGroupRegistList = [];
+
+    public static ResourceManager Instance => ManagerSingleton.Get(ref m_Instance, nameof(ResourceManager), static m => m.Init());
+
+    public SpriteAtlas? LoadAtlas(string AtlasName)
+    {
+        foreach (var atlas in AtlasList)
+        {
+            if (string.Equals(atlas.Name, AtlasName, StringComparison.Ordinal))
+            {
+                return atlas;
+            }
+        }
+
+        return null;
+    }
+
+    public Sprite? LoadSprite(string AtlasName, string SpriteName) => LoadAtlas(AtlasName)?.GetSprite(SpriteName);
+
+    public Sprite? LoadSprite(string Path) => App.Current.Resources.Load<Sprite>(Path);
+
+    public Texture? LoadTexture2D(string Path) => App.Current.Resources.Load<Texture>(Path);
+
+    public GameObject? LoadFx(string FxName)
+    {
+        foreach (var fx in FxList)
+        {
+            if (string.Equals(fx.Name, FxName, StringComparison.Ordinal))
+            {
+                return fx;
+            }
+        }
+
+        App.Current.Log.Error("없는 인게임 이펙트를 로드했어:" + FxName);
+        return null;
+    }
+
+    public GameObject? Get_ObjPool_FxGroupRegistList(string ObjName)
+    {
+        foreach (var pooled in ObjPool_FxGroupRegistList)
+        {
+            if (pooled.Exists() && !pooled.ActiveSelf && string.Equals(pooled.Name, ObjName, StringComparison.Ordinal))
+            {
+                pooled.SetActive(true);
+                return pooled;
+            }
+        }
+
+        return null;
+    }
+
+    public void TurnOffAndAdd_ObjPool_FxGroupRegistList(GameObject obj, float LifeTime)
+    {
+        if (!ObjPool_FxGroupRegistList.Contains(obj))
+        {
+            ObjPool_FxGroupRegistList.Add(obj);
+        }
+
+        var activeFalse = obj.GetComponent<ActiveFalse>() ?? obj.AddComponent<ActiveFalse>();
+        activeFalse.SetActiveFalse(LifeTime);
+    }
+
+    public void Clear_ObjPool_FxGroupRegistList()
+    {
+        foreach (var pooled in ObjPool_FxGroupRegistList)
+        {
+            if (pooled.Exists())
+            {
+                pooled.Scene?.Destroy(pooled);
+            }
+        }
+
+        ObjPool_FxGroupRegistList.Clear();
+    }
+
+    private void Init()
+    {
+        Init_AtlasList();
+        Init_FxList();
+        Init_ObjPool();
+    }
+
+    private void Init_AtlasList() => AtlasList = [.. App.Current.Resources.LoadAll<SpriteAtlas>("Atlas")];
+
+    private void Init_FxList() => FxList = [.. App.Current.Resources.LoadAll<GameObject>("Effect")];
+
+    private void Init_ObjPool() => ObjPool_FxGroupRegistList = [];
+}

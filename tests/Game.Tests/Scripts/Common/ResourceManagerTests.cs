@@ -1,0 +1,113 @@
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Resources;
+using Engine.SceneGraph;
+using Game;
+
+namespace Game.Tests.Scripts.Common;
+
+public class ResourceManagerTests
+{
+    private readonly HeadlessHost _host = new();
+
+    private ResourceManager NewManager()
+    {
+        var texture = new Texture("Atlas/Atlas_Mini", "/atlas.png", 64, 64);
+        var atlas = new SpriteAtlas("Atlas_Mini", texture, [new Sprite("1", texture, new PixelRect(0, 0, 32, 32))]);
+        _host.App.Resources.Register("Atlas/Atlas_Mini", atlas);
+        _host.App.Resources.Register("Effect/Fx_Level", new GameObject("Fx_Level"));
+        _host.App.Resources.Register("Effect/Fx_Star", new GameObject("Fx_Star"));
+        return ResourceManager.Instance;
+    }
+
+    [Fact]
+    public void Atlases_and_effects_are_loaded_once_and_found_by_exact_name()
+    {
+        var manager = NewManager();
+
+        Assert.Equal(["Atlas_Mini"], manager.AtlasList.Select(a => a.Name));
+        Assert.Equal(["Fx_Level", "Fx_Star"], manager.FxList.Select(f => f.Name));
+        Assert.Equal("1", manager.LoadSprite("Atlas_Mini", "1")!.Name);
+        Assert.Null(manager.LoadSprite("Atlas_Mini", "2"));
+        Assert.Null(manager.LoadSprite("Atlas_Missing", "1"));
+        Assert.Null(manager.LoadAtlas("atlas_mini"));
+        Assert.Same(manager.FxList[0], manager.LoadFx("Fx_Level"));
+        Assert.Equal(0, _host.LogSink.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Missing_effect_logs_its_name_right_after_the_message()
+    {
+        var manager = NewManager();
+        Assert.Null(manager.LoadFx("Fx_Nope"));
+        Assert.True(_host.LogSink.Contains(LogLevel.Error, "없는 인게임 이펙트를 로드했어:Fx_Nope"));
+    }
+
+    [Fact]
+    public void Pool_hands_out_the_first_free_object_of_a_name_and_takes_objects_back_once()
+    {
+        var manager = NewManager();
+        var first = _host.Scene.CreateObject("Burst");
+        var second = _host.Scene.CreateObject("Burst");
+
+        manager.TurnOffAndAdd_ObjPool_FxGroupRegistList(first, 0);
+        manager.TurnOffAndAdd_ObjPool_FxGroupRegistList(second, 0);
+        manager.TurnOffAndAdd_ObjPool_FxGroupRegistList(first, 0);
+        Assert.Equal([first, second], manager.ObjPool_FxGroupRegistList);
+        Assert.False(first.ActiveSelf);
+
+        Assert.Same(first, manager.Get_ObjPool_FxGroupRegistList("Burst"));
+        Assert.Same(second, manager.Get_ObjPool_FxGroupRegistList("Burst"));
+        Assert.Null(manager.Get_ObjPool_FxGroupRegistList("Burst"));
+        Assert.True(first.ActiveSelf);
+    }
+
+    [Fact]
+    public void Taken_back_object_goes_off_after_its_lifetime_on_the_scaled_clock_and_a_later_call_replaces_the_timer()
+    {
+        var manager = NewManager();
+        var fx = _host.Scene.CreateObject("Fx");
+        manager.TurnOffAndAdd_ObjPool_FxGroupRegistList(fx, 0.5f);
+        _host.StepFrames(15);
+        manager.TurnOffAndAdd_ObjPool_FxGroupRegistList(fx, 0.5f);
+
+        _host.App.Clock.TimeScale = 0;
+        _host.RunFor(2f);
+        Assert.True(fx.ActiveSelf);
+
+        _host.App.Clock.TimeScale = 1;
+        _host.StepFrames(29);
+        Assert.True(fx.ActiveSelf);
+        _host.Step();
+        Assert.False(fx.ActiveSelf);
+        Assert.Equal(0.5f, fx.GetComponent<ActiveFalse>()!.LifeTime);
+    }
+
+    [Fact]
+    public void Clearing_destroys_pooled_objects_that_still_exist_and_empties_the_pool()
+    {
+        var manager = NewManager();
+        var kept = _host.Scene.CreateObject("A");
+        var gone = _host.Scene.CreateObject("B");
+        manager.TurnOffAndAdd_ObjPool_FxGroupRegistList(kept, 1);
+        manager.TurnOffAndAdd_ObjPool_FxGroupRegistList(gone, 1);
+        _host.Scene.Destroy(gone);
+        _host.Step();
+
+        manager.Clear_ObjPool_FxGroupRegistList();
+        _host.Step();
+
+        Assert.Empty(manager.ObjPool_FxGroupRegistList);
+        Assert.False(kept.Exists());
+    }
+
+    [Fact]
+    public void New_timer_holds_one_second_and_does_nothing_by_itself()
+    {
+        var holder = _host.Scene.CreateObject("Holder");
+        var timer = holder.AddComponent<ActiveFalse>();
+        _host.RunFor(3f);
+        Assert.Equal(1.0f, timer.LifeTime);
+        Assert.True(holder.ActiveSelf);
+    }
+}
