@@ -31,8 +31,10 @@ public sealed class GameWindow(XDisplay display, ulong id)
 
     // No --sync on mousemove: with --window, older xdotool releases wait out a 15 s limit before they go on.
     // The server handles one client's motion and button events in order anyway.
+    // The button is held like a key (see Press): the window samples its buttons once a frame, so a press and
+    // release inside one frame would never be seen.
     public void Click(int x, int y, int button = 1) =>
-        Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "click", Text(button));
+        Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "mousedown", Text(button), "sleep", KeyHold, "mouseup", Text(button));
 
     /// <summary>Turns the wheel over (<paramref name="x"/>, <paramref name="y"/>): positive notches scroll down, negative up.</summary>
     public void Scroll(int x, int y, int notches)

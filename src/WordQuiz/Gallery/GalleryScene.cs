@@ -18,6 +18,11 @@ public static class GalleryScene
 {
     public const string CanvasName = "GalleryCanvas";
 
+    public const string WidgetPageName = "WidgetPage";
+
+    /// <summary>Canvas-space centre of the button that switches between the widget and the motion pages.</summary>
+    public static readonly Vector2 PageButtonCentre = new(650, 1230);
+
     /// <summary>Canvas-space centres (720 x 1280 reference, origin bottom left) of the three swatches.</summary>
     public static readonly Vector2[] SwatchCentres = [new(110, 1130), new(250, 1130), new(390, 1130)];
 
@@ -26,9 +31,12 @@ public static class GalleryScene
     public static void Build(Scene scene)
     {
         var canvas = UIObjects.CreateCanvas(scene, CanvasName);
-        var root = canvas.GameObject;
-        Background(scene, root);
-        Title(scene, root);
+        Background(scene, canvas.GameObject);
+        var root = UIObjects.Create(scene, WidgetPageName, canvas.GameObject).Stretch().GameObject;
+        var motion = GalleryMotionPage.Build(scene, canvas.GameObject);
+        motion.SetActive(false);
+        Title(scene, canvas.GameObject);
+        PageButton(scene, canvas.GameObject, root, motion);
         Swatches(scene, root);
         CounterButton(scene, root);
         Fills(scene, root);
@@ -50,9 +58,24 @@ public static class GalleryScene
         background.GameObject.AddComponent<Image>().Color = GalleryPalette.Background;
     }
 
+    private static void PageButton(Scene scene, GameObject root, GameObject widgets, GameObject motion)
+    {
+        var rect = Place(scene, root, "PageButton", PageButtonCentre, new Vector2(120, 56));
+        rect.GameObject.AddComponent<Image>().Color = GalleryPalette.Button;
+        var button = rect.GameObject.AddComponent<Button>();
+        var label = Label(scene, rect.GameObject, "Label", "Motion »", Vector2.Zero, Vector2.Zero, 24, stretch: true);
+        button.Clicked.AddListener(() =>
+        {
+            var showMotion = !motion.ActiveSelf;
+            motion.SetActive(showMotion);
+            widgets.SetActive(!showMotion);
+            label.Text = showMotion ? "« Widgets" : "Motion »";
+        });
+    }
+
     private static void Title(Scene scene, GameObject root)
     {
-        var title = Place(scene, root, "Title", new Vector2(360, 1230), new Vector2(680, 60));
+        var title = Place(scene, root, "Title", new Vector2(300, 1230), new Vector2(560, 60));
         var label = Label(scene, title.GameObject, "Label", "WordQuiz · widget gallery", Vector2.Zero, Vector2.Zero, 36, stretch: true);
         label.Color = GalleryPalette.Gold;
     }
