@@ -1,0 +1,8 @@
+namespace Authoring.Sounds;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+}
