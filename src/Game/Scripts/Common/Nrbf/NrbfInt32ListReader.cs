@@ -21,11 +21,27 @@ public static class NrbfInt32ListReader
             return false;
         }
 
-        if (!TryDecode(payload, out var root, out problem))
+        using var stream = new MemoryStream(payload, writable: false);
+        try
         {
+            // The decoder stops at the message end, so whatever follows it is never read.
+            var root = NrbfDecoder.Decode(stream, leaveOpen: true);
+            return TryTakeList(root, out list, out problem);
+        }
+        catch (Exception exception) when (exception is SerializationException or NotSupportedException
+            or DecoderFallbackException or EndOfStreamException or FormatException or InvalidOperationException)
+        {
+            // The decoder reports damaged records only by throwing, while decoding and while member
+            // references are followed; the reason is passed on as the answer.
+            list = [];
+            problem = $"its records are damaged ({exception.Message})";
             return false;
         }
+    }
 
+    private static bool TryTakeList(SerializationRecord root, out List<int> list, out string problem)
+    {
+        list = [];
         if (root is not ClassRecord record || !record.TypeNameMatches(typeof(List<int>)))
         {
             problem = $"it holds a {root.TypeName.FullName}, not a list of Int32";
@@ -54,25 +70,5 @@ public static class NrbfInt32ListReader
 
         problem = "";
         return true;
-    }
-
-    private static bool TryDecode(byte[] payload, out SerializationRecord root, out string problem)
-    {
-        using var stream = new MemoryStream(payload, writable: false);
-        try
-        {
-            // The decoder stops at the message end, so whatever follows it is never read.
-            root = NrbfDecoder.Decode(stream, leaveOpen: true);
-            problem = "";
-            return true;
-        }
-        catch (Exception exception) when (exception is SerializationException or NotSupportedException
-            or DecoderFallbackException or EndOfStreamException or FormatException)
-        {
-            // The decoder reports damaged input only by throwing; the reason is passed on as the answer.
-            root = null!;
-            problem = $"its records are damaged ({exception.Message})";
-            return false;
-        }
     }
 }
