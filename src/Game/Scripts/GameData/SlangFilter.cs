@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace WrongFilter;
 
 /// <summary>
@@ -5,12 +7,19 @@ namespace WrongFilter;
 /// longest word starting there is taken. Both the words and the texts are upper-cased with the same
 /// invariant, length-keeping conversion, so positions in the converted text are positions in the original.
 /// </summary>
+/// <remarks>
+/// Most positions of a text start no banned word. Rather than walk the tree from every one of them, a
+/// vectorised multi-word search jumps to the next position where some word starts, and the tree then
+/// gives the longest word there. The answers are those of trying every position in turn.
+/// </remarks>
 public sealed class SlangFilter
 {
     private const char YearSuffix = '년';
     private const int MaxYearDigits = 10;
 
     private readonly IMPL m_IMPL = new();
+    private readonly List<string> _words = [];
+    private SearchValues<string>? _wordStarts;
 
     /// <summary>Adds one word; an empty word is ignored and a word added twice changes nothing.</summary>
     public void AddSlang(string? slang)
@@ -20,13 +29,19 @@ public sealed class SlangFilter
             return;
         }
 
+        var word = ConversionString(slang);
         var node = m_IMPL.Root;
-        foreach (var ch in ConversionString(slang))
+        foreach (var ch in word)
         {
             node = node.AddChild(ch);
         }
 
-        node.IsLeafNode = true;
+        if (!node.IsLeafNode)
+        {
+            node.IsLeafNode = true;
+            _words.Add(word);
+            _wordStarts = null;
+        }
     }
 
     /// <summary>
@@ -35,21 +50,22 @@ public sealed class SlangFilter
     /// </summary>
     public bool IsWrongString(string? text)
     {
-        var converted = ConversionString(text ?? "");
-        if (IsYearCount(converted) || converted.Length == 0)
+        text ??= "";
+        var buffer = ArrayPool<char>.Shared.Rent(text.Length);
+        try
         {
-            return false;
-        }
-
-        for (var start = 0; start < converted.Length; start++)
-        {
-            if (Match(converted.AsSpan(start)) > 0)
+            var converted = buffer.AsSpan(0, text.AsSpan().ToUpperInvariant(buffer));
+            if (IsYearCount(converted) || converted.Length == 0)
             {
-                return true;
+                return false;
             }
-        }
 
-        return false;
+            return NextWordStart(converted, 0) >= 0;
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(buffer);
+        }
     }
 
     /// <summary>
@@ -59,28 +75,37 @@ public sealed class SlangFilter
     public string Filter(string? text)
     {
         text ??= "";
-        var converted = ConversionString(text);
-        char[]? masked = null;
-        var position = 0;
-        while (position < converted.Length)
+        var buffer = ArrayPool<char>.Shared.Rent(text.Length);
+        try
         {
-            var length = Match(converted.AsSpan(position));
-            if (length == 0)
+            var converted = buffer.AsSpan(0, text.AsSpan().ToUpperInvariant(buffer));
+            var first = NextWordStart(converted, 0);
+            if (first < 0)
             {
-                position++;
-                continue;
+                return text;
             }
 
-            masked ??= text.ToCharArray();
-            Replace(masked, position, length);
-            position += length;
+            // The masked copy is written straight into the new string: one allocation of the text's size.
+            return string.Create(text.Length, (Text: text, Converted: buffer, First: first, Filter: this), static (masked, state) =>
+            {
+                state.Text.CopyTo(masked);
+                var converted = state.Converted.AsSpan(0, masked.Length);
+                for (var position = state.First; position >= 0;)
+                {
+                    var length = state.Filter.Match(converted[position..]);
+                    Replace(masked, position, length);
+                    position = state.Filter.NextWordStart(converted, position + length);
+                }
+            });
         }
-
-        return masked is null ? text : new string(masked);
+        finally
+        {
+            ArrayPool<char>.Shared.Return(buffer);
+        }
     }
 
-    // ^[0-9]{1,10}년, without a regular expression: the digits run must be followed by the suffix at once.
-    private static bool IsYearCount(string text)
+    // ^[0-9]{1,10}년, without a regular expression: the run of digits must be followed by the suffix at once.
+    private static bool IsYearCount(ReadOnlySpan<char> text)
     {
         var digits = 0;
         while (digits < text.Length && char.IsAsciiDigit(text[digits]))
@@ -91,9 +116,22 @@ public sealed class SlangFilter
         return digits is >= 1 and <= MaxYearDigits && digits < text.Length && text[digits] == YearSuffix;
     }
 
-    private static void Replace(char[] charArray, int start, int count) => charArray.AsSpan(start, count).Fill('*');
+    private static void Replace(Span<char> charArray, int start, int count) => charArray.Slice(start, count).Fill('*');
 
     private static string ConversionString(string text) => text.ToUpperInvariant();
+
+    // The first position from `from` on where a banned word starts, or -1.
+    private int NextWordStart(ReadOnlySpan<char> text, int from)
+    {
+        if (from >= text.Length)
+        {
+            return -1;
+        }
+
+        _wordStarts ??= SearchValues.Create(_words.ToArray(), StringComparison.Ordinal);
+        var found = text[from..].IndexOfAny(_wordStarts);
+        return found < 0 ? -1 : from + found;
+    }
 
     // The longest banned word that the text begins with, 0 when none. A span, so no start position
     // costs a substring.

@@ -97,6 +97,49 @@ public class StringFilterTests
         Assert.False(Filter("A").IsWrongString(null));
     }
 
+    [Fact]
+    public void Answers_agree_with_trying_the_longest_word_at_every_position_on_random_texts()
+    {
+        var random = new Random(7);
+        for (var round = 0; round < 200; round++)
+        {
+            // A small alphabet makes overlaps, shared beginnings and words inside words common.
+            var words = Enumerable.Range(0, random.Next(1, 8)).Select(_ => RandomText(random, 1, 4, "abAB c")).ToArray();
+            var text = RandomText(random, 0, 40, "abAB cxé");
+            var filter = Filter(words);
+
+            var expected = ReferenceFilter(words, text);
+
+            Assert.Equal(expected, filter.Filter(text));
+            Assert.Equal(expected != text, filter.IsWrongString(text));
+        }
+    }
+
+    // The definition, position by position: the longest upper-cased word that the upper-cased text
+    // continues with is masked and skipped, otherwise the search moves on one character.
+    private static string ReferenceFilter(string[] words, string text)
+    {
+        var upper = text.ToUpperInvariant();
+        var upperWords = words.Select(w => w.ToUpperInvariant()).Where(w => w.Length > 0).ToArray();
+        var result = text.ToCharArray();
+        var position = 0;
+        while (position < upper.Length)
+        {
+            var length = upperWords.Where(w => upper.AsSpan(position).StartsWith(w, StringComparison.Ordinal)).Select(w => w.Length).DefaultIfEmpty(0).Max();
+            for (var i = 0; i < length; i++)
+            {
+                result[position + i] = '*';
+            }
+
+            position += Math.Max(length, 1);
+        }
+
+        return new string(result);
+    }
+
+    private static string RandomText(Random random, int min, int max, string alphabet) =>
+        new(Enumerable.Range(0, random.Next(min, max + 1)).Select(_ => alphabet[random.Next(alphabet.Length)]).ToArray());
+
     private static SlangFilter Filter(params string[] words)
     {
         var filter = new SlangFilter();
