@@ -58,10 +58,11 @@ public sealed class StartupCheckTests : IDisposable
         Assert.Null(StartupCheck.Problem(Resources));
     }
 
-    [Fact]
-    public void Program_with_a_wrong_passphrase_exits_non_zero_with_the_message_on_standard_error()
+    [Theory]
+    [InlineData("Wrong-Passphrase-Not-Shown-1", "The table file \"GameData/BaseMula\" does not decrypt with the table passphrase")]
+    [InlineData("Wrong-Pass", "The table passphrase cannot be used: the environment variable WORDQUIZ_TABLE_PASSPHRASE is too short: 10 bytes")]
+    public void Program_with_an_unusable_passphrase_exits_non_zero_with_the_message_on_standard_error(string wrong, string expected)
     {
-        const string wrong = "Wrong-Passphrase-Not-Shown-1";
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardError = true,
@@ -80,8 +81,8 @@ public sealed class StartupCheckTests : IDisposable
 
         Assert.Equal(StartupCheck.DamagedDataExitCode, process.ExitCode);
         var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("error: WordQuiz cannot start: The table file \"GameData/BaseMula\" does not decrypt", line, StringComparison.Ordinal);
-        Assert.DoesNotContain("Wrong-Passphrase", error, StringComparison.Ordinal);
+        Assert.StartsWith("error: WordQuiz cannot start: " + expected, line, StringComparison.Ordinal);
+        Assert.DoesNotContain(wrong, error, StringComparison.Ordinal);
         Assert.False(Directory.Exists(DataFolder));
     }
 

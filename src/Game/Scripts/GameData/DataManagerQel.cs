@@ -96,7 +96,7 @@ public static class DataManagerQel
         if (!TablePassphrase.TryResolve(AppContext.BaseDirectory, out var passphrase, out var keyProblem))
         {
             tables = [];
-            return new TableLoadError(Encryptor.EncryptDataFolderName + "/" + TableOrder[0], $"cannot be decrypted: {keyProblem}");
+            return new TableLoadError(null, keyProblem);
         }
 
         return ReadTables(resources, passphrase, out tables);
