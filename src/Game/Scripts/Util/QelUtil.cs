@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Engine.Runtime;
 
 namespace Game;
 
@@ -255,61 +254,17 @@ public static class QelUtil
 
     /// <summary>
     /// Stores <paramref name="_obj"/> under <paramref name="KeyName"/> as Base64 text of its [MS-NRBF]
-    /// records. Only lists of 32-bit integers have a stored form; for any other type nothing is stored
-    /// and a warning says so. None is stored as the empty text, which reads back as none.
+    /// records; see <see cref="NrbfPlayerPrefs.Save{T}"/>.
     /// </summary>
-    public static void Serialize_ObjConvertToStringAndSavePlayerPrefs<T>(T? _obj, string KeyName)
-    {
-        var app = App.Current;
-        switch (_obj)
-        {
-            case null:
-                app.Store.SetString(KeyName, "");
-                break;
-            case List<int> list:
-                app.Store.SetString(KeyName, Convert.ToBase64String(NrbfInt32ListWriter.Write(list)));
-                break;
-            default:
-                app.Log.Warning($"\"{KeyName}\" is not stored: a {typeof(T).Name} has no stored form, only a list of Int32 has.");
-                break;
-        }
-    }
+    public static void Serialize_ObjConvertToStringAndSavePlayerPrefs<T>(T? _obj, string KeyName) =>
+        NrbfPlayerPrefs.Save(_obj, KeyName);
 
     /// <summary>
-    /// The value stored under <paramref name="KeyName"/> by
-    /// <see cref="Serialize_ObjConvertToStringAndSavePlayerPrefs{T}"/>, or none: when nothing is stored
-    /// (logged as "키가 없거나 비어있어!"), and with a warning when the text does not decode to a
-    /// <typeparamref name="T"/>. The stored text is never changed here.
+    /// The value stored under <paramref name="KeyName"/> by <see cref="Serialize_ObjConvertToStringAndSavePlayerPrefs{T}"/>,
+    /// or none; see <see cref="NrbfPlayerPrefs.Load{T}"/>.
     /// </summary>
     public static T? Deserialize_PlayerPrefsConvertToStringAndLoadT<T>(string KeyName)
-        where T : class
-    {
-        var app = App.Current;
-        var text = app.Store.GetString(KeyName, "");
-        if (text.Length == 0)
-        {
-            app.Log.Info("키가 없거나 비어있어!");
-            return null;
-        }
-
-        var bytes = new byte[text.Length / 4 * 3 + 3];
-        string problem;
-        if (typeof(T) != typeof(List<int>))
-        {
-            problem = $"a {typeof(T).Name} has no stored form, only a list of Int32 has";
-        }
-        else if (!Convert.TryFromBase64String(text, bytes, out var length))
-        {
-            problem = "it is not Base64 text";
-        }
-        else if (NrbfInt32ListReader.TryRead(bytes[..length], out var list, out problem))
-        {
-            return (T)(object)list;
-        }
-
-        app.Log.Warning($"The stored \"{KeyName}\" is ignored and left as it is: {problem}.");
-        return null;
-    }
+        where T : class => NrbfPlayerPrefs.Load<T>(KeyName);
 
     private static float ScaleIfPointing(float component, float rate, bool positive)
     {
