@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// Holds the three game tables for the whole run: decrypts the table files once at start-up, cuts each
-/// text down to its table part, joins the parts and parses them, then hands tables out by name.
+/// text down to its table part and parses the parts, then hands tables out by name.
 /// </summary>
 public static class DataManagerQel
 {
