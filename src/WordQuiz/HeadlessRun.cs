@@ -13,8 +13,15 @@ public static class HeadlessRun
 {
     public const double FrameTime = 1.0 / 60.0;
 
-    public static int Play(CommandLineOptions options, Log log)
+    /// <param name="resourcesFolder">The game's Resources folder; the one beside the program when not given.</param>
+    public static int Play(CommandLineOptions options, Log log, string? resourcesFolder = null)
     {
+        resourcesFolder ??= GameResources.FolderOrNull();
+        if (StartupCheck.Problem(resourcesFolder) is { } problem)
+        {
+            return StartupCheck.Stop(problem, log);
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
         using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
@@ -22,7 +29,7 @@ public static class HeadlessRun
         {
             Log = log,
             Store = store,
-            ResourcesRoot = GameResources.FolderOrNull(),
+            ResourcesRoot = resourcesFolder,
             TextEngine = textEngine,
             Device = new HeadlessDevice { Platform = options.DevicePlatform },
         });

@@ -15,6 +15,13 @@ public static class WindowRun
 {
     public static int Play(CommandLineOptions options, Log log)
     {
+        // TODO: should the window open to show this message too? It is on standard error now; the
+        // window needs a message screen of its own first.
+        if (StartupCheck.Problem(GameResources.FolderOrNull()) is { } problem)
+        {
+            return StartupCheck.Stop(problem, log);
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
         using var textEngine = new SkiaTextEngine(GameResources.FontFolder);

@@ -1,5 +1,7 @@
 using Authoring;
 using Authoring.Fonts;
+using Authoring.Sounds;
+using Authoring.Tables;
 
 // Each command rebuilds one kind of shipped asset from its sources. The output is committed; the
 // game never runs this tool.
@@ -11,6 +13,10 @@ const string Usage = """
           Copies the Noto faces into src/Game/Resources/Fonts and cuts the CJK subsets.
           --source  where the Debian font packages put their files (default /usr/share/fonts)
           --repo    the repository root (default: found from the current folder)
+      tables
+          Encrypts the plain tables of src/Game/Assets/[InUse]/GameData into src/Game/Resources/GameData.
+      sounds
+          Synthesises the placeholder sound clips into src/Game/Resources/Sound.
     """;
 
 if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
@@ -24,6 +30,8 @@ try
     return args[0] switch
     {
         "fonts" => FontsCommand.Run(FontsOptions.Parse(args.AsSpan(1))),
+        "tables" => TablesCommand.Run(args[1..], Console.Out, Console.Error),
+        "sounds" => SoundsCommand.Run(RepositoryRoot.Find(Environment.CurrentDirectory)),
         _ => throw new UsageException($"Unknown command '{args[0]}'."),
     };
 }

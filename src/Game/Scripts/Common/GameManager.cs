@@ -1,18 +1,53 @@
+using System.Globalization;
 using Engine.Platform;
 using Engine.Runtime;
 using Engine.SceneGraph;
 
 namespace Game;
 
-/// <summary>The first manager: device set-up, and bringing every other manager up once.</summary>
+/// <summary>
+/// The first manager: device set-up, bringing every other manager up once, and the player's state for
+/// the whole run. The state is read from the store once, at the end of start-up; from then on the
+/// fields are the truth and each one is written back on its own, at once, when it changes.
+/// </summary>
 public sealed class GameManager : Component
 {
+    private const int StartingHintsFallback = 5;
+    private const int NoStoredHintCount = -1;
+
     private static GameManager? m_Instance;
 
     public static GameManager Instance => ManagerSingleton.Get(ref m_Instance, nameof(GameManager), static m => m.Init());
 
     /// <summary>True once <see cref="InitDefaultManager"/> has brought the managers up; never set back.</summary>
     public bool IsInitComplated { get; private set; }
+
+    /// <summary>A rewarded-ad cool-down is running; it is not stored, so a new run starts without one.</summary>
+    public bool IsAdCoolTime;
+
+    /// <summary>Seconds left of the cool-down; may end slightly below 0.</summary>
+    public float AdCoolTime;
+
+    /// <summary>Screens show the separate pictures of a cleared stage.</summary>
+    public bool IsUseClearImage = true;
+
+    /// <summary>The highest unlocked stage; the number of stages + 1 once all are cleared.</summary>
+    public int Level = 1;
+
+    /// <summary>The stage the quiz screen plays.</summary>
+    public int CurProgessLevel = 1;
+
+    public int HintCount = 5;
+
+    public bool IsSoundOn = true;
+
+    public bool IsBgmOn = true;
+
+    /// <summary>The player accepted the review request; no further request is shown.</summary>
+    public bool IsGoodReviewYes;
+
+    /// <summary>Favourite stage numbers in the order they were added; replaced from the store by every <see cref="LoadFavoriteList"/>.</summary>
+    public List<int>? FavoriteList;
 
     public void Init()
     {
@@ -31,7 +66,11 @@ public sealed class GameManager : Component
 
         foreach (var step in StartupOrder.BeforeInitComplete)
         {
-            step.Run();
+            if (!step.Run())
+            {
+                App.Current.Log.Error($"Start-up stopped at \"{step.Name}\"; the game cannot run.");
+                return;
+            }
         }
 
         IsInitComplated = true;
@@ -40,5 +79,145 @@ public sealed class GameManager : Component
         {
             step.Run();
         }
+    }
+
+    /// <summary>Loads every stored value into the fields; absent keys give the first-run values.</summary>
+    public void LoadUserDataAll()
+    {
+        var app = App.Current;
+        var store = app.Store;
+        Level = store.GetInt(CommonDef.SaveKey_Level, 1);
+        if (Level < 1)
+        {
+            app.Log.Warning($"The stored \"{CommonDef.SaveKey_Level}\" {Level} is no stage; 1 is used.");
+            Level = 1;
+        }
+
+        // Until the last stage is unlocked the player resumes at the highest unlocked stage; after that,
+        // at the stage saved after the last right answer.
+        var stageCount = DataManagerQel.GetTable<StageData>(GameTable.StageData).Count;
+        CurProgessLevel = Level < stageCount ? Level : store.GetInt(CommonDef.SaveKey_CurLevel, 1);
+        if (stageCount > 0 && (CurProgessLevel < 1 || CurProgessLevel > stageCount))
+        {
+            // A stage the table no longer has (a stored value from a longer table, or damage): play
+            // goes on at stage 1, as it does after the last stage.
+            app.Log.Warning($"The stored stage {CurProgessLevel} is not among the {stageCount} stages; stage 1 is played.");
+            CurProgessLevel = 1;
+        }
+
+        HintCount = store.GetInt(CommonDef.SaveKey_HintCount, NoStoredHintCount);
+        if (HintCount == NoStoredHintCount)
+        {
+            // The starting stock is not stored until the count next changes.
+            HintCount = StartingHints();
+        }
+
+        IsSoundOn = store.GetInt(CommonDef.SaveKey_IsSoundOn, 1) == 1;
+        IsBgmOn = store.GetInt(CommonDef.SaveKey_IsBgmOn, 1) == 1;
+        IsGoodReviewYes = store.GetInt(CommonDef.SaveKey_IsGoodReviewYes, 0) == 1;
+        IsUseClearImage = UsesClearImage();
+        LoadFavoriteList();
+    }
+
+    /// <summary>Writes the one field that <paramref name="saveDataType"/> names; <see cref="eSaveDataType.Max"/> or any other value writes nothing.</summary>
+    public void SaveUserDataOne(eSaveDataType saveDataType)
+    {
+        var store = App.Current.Store;
+        switch (saveDataType)
+        {
+            case eSaveDataType.LEVEL:
+                store.SetInt(CommonDef.SaveKey_Level, Level);
+                break;
+            case eSaveDataType.CURLEVEL:
+                store.SetInt(CommonDef.SaveKey_CurLevel, CurProgessLevel);
+                break;
+            case eSaveDataType.HINT:
+                store.SetInt(CommonDef.SaveKey_HintCount, HintCount);
+                break;
+            case eSaveDataType.SOUND:
+                store.SetInt(CommonDef.SaveKey_IsSoundOn, IsSoundOn ? 1 : 0);
+                break;
+            case eSaveDataType.BGM:
+                store.SetInt(CommonDef.SaveKey_IsBgmOn, IsBgmOn ? 1 : 0);
+                break;
+            case eSaveDataType.GOODREVIEW:
+                store.SetInt(CommonDef.SaveKey_IsGoodReviewYes, IsGoodReviewYes ? 1 : 0);
+                break;
+        }
+    }
+
+    /// <summary>Replaces <see cref="FavoriteList"/> with a fresh copy from the store and returns it (never none).</summary>
+    public List<int> LoadFavoriteList()
+    {
+        FavoriteList = QelUtil.Deserialize_PlayerPrefsConvertToStringAndLoadT<List<int>>(CommonDef.SaveKey_FavoriteList) ?? [];
+        return FavoriteList;
+    }
+
+    /// <summary>Adds (<paramref name="isIn"/>) or removes stage <paramref name="level"/> and stores the list; a change that changes nothing stores nothing.</summary>
+    public void SaveFavoriteList(int level, bool isIn)
+    {
+        FavoriteList ??= [];
+        var contains = FavoriteList.Contains(level);
+        if (isIn == contains)
+        {
+            return;
+        }
+
+        if (isIn)
+        {
+            FavoriteList.Add(level);
+        }
+        else
+        {
+            FavoriteList.Remove(level);
+        }
+
+        QelUtil.Serialize_ObjConvertToStringAndSavePlayerPrefs(FavoriteList, CommonDef.SaveKey_FavoriteList);
+    }
+
+    // The cool-down runs on fixed steps, which stop while the game clock is paused, so it stands still
+    // while a rewarded video is on screen.
+    protected override void OnFixedUpdate()
+    {
+        if (!IsAdCoolTime)
+        {
+            return;
+        }
+
+        if (AdCoolTime > 0)
+        {
+            AdCoolTime -= Time.fixedDeltaTime;
+            // TODO: where is the badge drawn? Its ShowCoolTime comes with the quiz window, reached through
+            // the window registry; until that lands the count runs with nothing to draw, as it does when
+            // the quiz window is not registered.
+            return;
+        }
+
+        IsAdCoolTime = false;
+        // TODO: who closes the badge? Its CloseCoolTime comes with the quiz window, for the same reason.
+    }
+
+    private static int StartingHints()
+    {
+        var row = DataManagerQel.GetBaseMula(CommonDef.BaseMula_HintCountPerRewardAd);
+        if (row is not null && int.TryParse(row.Param_3, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hints))
+        {
+            return hints;
+        }
+
+        App.Current.Log.Warning($"The settings row \"{CommonDef.BaseMula_HintCountPerRewardAd}\" gives no starting hints in Param_3; {StartingHintsFallback} are used.");
+        return StartingHintsFallback;
+    }
+
+    private static bool UsesClearImage()
+    {
+        var row = DataManagerQel.GetBaseMula(CommonDef.BaseMula_UseClearImage);
+        if (row is null)
+        {
+            App.Current.Log.Warning($"The settings row \"{CommonDef.BaseMula_UseClearImage}\" is missing; the normal pictures are shown.");
+            return false;
+        }
+
+        return string.Equals(row.Param_1, "Use", StringComparison.Ordinal);
     }
 }

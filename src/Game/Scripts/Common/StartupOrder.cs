@@ -11,10 +11,17 @@ public static class StartupOrder
     public static IReadOnlyList<StartupStep> BeforeInitComplete { get; } =
     [
         // The shipped table files are encrypted at authoring time, so the game build has nothing to do here.
-        new("EncryptDataFiles", static () => { }),
+        new("EncryptDataFiles", Encryptor.EncryptBytesFiles),
+        new("GString.SetGameLanguage", GString.SetGameLanguage),
+        // The game has no valid state without its tables: a damaged file stops the bring-up here.
+        new("DataManagerQel.Load", DataManagerQel.Load),
+        new("StringFilter.Load", StringFilter.Load),
         new("ResourceManager", static () => _ = ResourceManager.Instance),
     ];
 
     /// <summary>Run in order once the game counts as initialised: the player's stored state.</summary>
-    public static IReadOnlyList<StartupStep> AfterInitComplete { get; } = [];
+    public static IReadOnlyList<StartupStep> AfterInitComplete { get; } =
+    [
+        new("LoadUserDataAll", static () => GameManager.Instance.LoadUserDataAll()),
+    ];
 }

@@ -252,6 +252,20 @@ public static class QelUtil
         return new Vector2(ScaleIfPointing(Target.X, Rate, IsDirRight), ScaleIfPointing(Target.Y, Rate, IsDirRight));
     }
 
+    /// <summary>
+    /// Stores <paramref name="_obj"/> under <paramref name="KeyName"/> as Base64 text of its [MS-NRBF]
+    /// records; see <see cref="NrbfPlayerPrefs.Save{T}"/>.
+    /// </summary>
+    public static void Serialize_ObjConvertToStringAndSavePlayerPrefs<T>(T? _obj, string KeyName) =>
+        NrbfPlayerPrefs.Save(_obj, KeyName);
+
+    /// <summary>
+    /// The value stored under <paramref name="KeyName"/> by <see cref="Serialize_ObjConvertToStringAndSavePlayerPrefs{T}"/>,
+    /// or none; see <see cref="NrbfPlayerPrefs.Load{T}"/>.
+    /// </summary>
+    public static T? Deserialize_PlayerPrefsConvertToStringAndLoadT<T>(string KeyName)
+        where T : class => NrbfPlayerPrefs.Load<T>(KeyName);
+
     private static float ScaleIfPointing(float component, float rate, bool positive)
     {
         var pointing = positive ? component > 0f : component < 0f;

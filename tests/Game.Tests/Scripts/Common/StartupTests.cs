@@ -1,12 +1,16 @@
 using Engine.Hosting;
 using Engine.Platform;
 using Game;
+using Game.Tests.Scripts.GameData;
 
 namespace Game.Tests.Scripts.Common;
 
 public class StartupTests
 {
     private readonly HeadlessHost _host = new();
+
+    // Bring-up loads the tables, texts and word list, so the app serves the shipped ones.
+    public StartupTests() => GameDataFixture.RegisterShipped(_host.App);
 
     [Fact]
     public void Scene_start_brings_the_game_manager_up_once_with_its_device_settings()

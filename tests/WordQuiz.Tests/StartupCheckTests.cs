@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using Engine.Diagnostics;
+using Game;
+
+namespace WordQuiz.Tests;
+
+public sealed class StartupCheckTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("wordquiz-startup-").FullName;
+
+    public StartupCheckTests()
+    {
+        Resources = Path.Combine(_root, "Resources");
+        DataFolder = Path.Combine(_root, "data");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "Resources"), Resources);
+    }
+
+    private string Resources { get; }
+
+    private string DataFolder { get; }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Theory]
+    [InlineData("missing", "\"GameData/MoreGamesData\" is missing")]
+    [InlineData("not Base64", "\"GameData/StageData\" is not Base64 text")]
+    [InlineData("wrong key", "\"GameData/BaseMula\" does not decrypt with the table passphrase")]
+    [InlineData("truncated", "\"GameData/StageData\" is not AES data")]
+    [InlineData("no marker", "\"GameData/StageData\" has no \"StageData@\" marker")]
+    public void Damaged_table_stops_start_up_with_one_message_and_never_opens_the_store(string damage, string expected)
+    {
+        Damage(damage);
+        var sink = new CapturingLogSink();
+
+        var exitCode = HeadlessRun.Play(new CommandLineOptions { DataDirectory = DataFolder, Frames = 5 }, new Log(sink), Resources);
+
+        Assert.Equal(StartupCheck.DamagedDataExitCode, exitCode);
+        var line = Assert.Single(sink.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("WordQuiz cannot start: The table file " + expected, line.Message, StringComparison.Ordinal);
+        Assert.Contains(Resources, line.Message, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(DataFolder));
+    }
+
+    [Fact]
+    public void Missing_resources_folder_stops_start_up_naming_it()
+    {
+        var missing = Path.Combine(_root, "nowhere");
+
+        var problem = StartupCheck.Problem(missing);
+
+        Assert.Equal($"WordQuiz cannot start: the game's Resources folder {missing} is missing.", problem);
+    }
+
+    [Fact]
+    public void Sound_shipped_data_passes_the_check()
+    {
+        Assert.Null(StartupCheck.Problem(Resources));
+    }
+
+    [Theory]
+    [InlineData("Wrong-Passphrase-Not-Shown-1", "The table file \"GameData/BaseMula\" does not decrypt with the table passphrase")]
+    [InlineData("Wrong-Pass", "The table passphrase cannot be used: the environment variable WORDQUIZ_TABLE_PASSPHRASE is too short: 10 bytes")]
+    public void Program_with_an_unusable_passphrase_exits_non_zero_with_the_message_on_standard_error(string wrong, string expected)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            Environment = { [TablePassphrase.EnvironmentVariable] = wrong },
+        };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "WordQuiz.dll"), "--headless", "--frames", "2", "--data-dir", DataFolder })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEnd();
+        process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+
+        Assert.Equal(StartupCheck.DamagedDataExitCode, process.ExitCode);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("error: WordQuiz cannot start: " + expected, line, StringComparison.Ordinal);
+        Assert.DoesNotContain(wrong, error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(DataFolder));
+    }
+
+    private void Damage(string damage)
+    {
+        var folder = Path.Combine(Resources, "GameData");
+        var stages = Path.Combine(folder, "StageData.bytes");
+        switch (damage)
+        {
+            case "missing":
+                File.Delete(Path.Combine(folder, "MoreGamesData.bytes"));
+                break;
+            case "not Base64":
+                File.WriteAllText(stages, "~~ not Base64 ~~");
+                break;
+            case "wrong key":
+                File.WriteAllText(Path.Combine(folder, "BaseMula.bytes"), Encryptor.Encrypt("BaseMula@h@h@0|K|||||||\n##\n", "A-Different-Passphrase-26c"));
+                break;
+            case "truncated":
+                var text = File.ReadAllText(stages).Replace("\n", "", StringComparison.Ordinal);
+                File.WriteAllText(stages, text[..(text.Length / 2 / 4 * 4)]);
+                break;
+            case "no marker":
+                var passphrase = TablePassphrase.TryResolve(AppContext.BaseDirectory, out var shipped, out _) ? shipped : "";
+                File.WriteAllText(stages, Encryptor.Encrypt("Stages@h@h@0|1|Q|W|a|b|c|d|0|12|\n##\n", passphrase));
+                break;
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+
+        foreach (var folder in Directory.GetDirectories(from))
+        {
+            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+        }
+    }
+}
