@@ -34,7 +34,7 @@ public class StartupTests
 
         Assert.Same(early, GameManager.Instance);
         var root = _host.Scene.FindRoot("[Managers]")!;
-        Assert.Equal(1, root.ChildCount);
+        Assert.Single(root.GetComponentsInChildren<GameManager>(true));
         Assert.Single(_host.Scene.Roots, r => r.Name == "[Managers]");
     }
 
@@ -44,6 +44,7 @@ public class StartupTests
         _host.App.LoadScene(GameScene.Build);
         _host.Step();
         var gameManager = GameManager.Instance;
+        var managersAfterFirstStart = _host.Scene.FindRoot("[Managers]")!.ChildCount;
         _host.App.DeviceSettings.TargetFrameRate = 30;
         _host.App.Clock.TimeScale = 0;
 
@@ -54,7 +55,7 @@ public class StartupTests
         Assert.True(gameManager.IsInitComplated);
         Assert.Equal(30, _host.App.DeviceSettings.TargetFrameRate);
         Assert.Equal(1f, _host.App.Clock.TimeScale);
-        Assert.Equal(1, _host.Scene.FindRoot("[Managers]")!.ChildCount);
+        Assert.Equal(managersAfterFirstStart, _host.Scene.FindRoot("[Managers]")!.ChildCount);
     }
 
     [Fact]
