@@ -60,7 +60,7 @@ public sealed class UIManager : Component
         Loading = obj.FindChild("Loading") ?? Loading;
     }
 
-    /// <summary>The transform of a layer object; none for <see cref="UI.Root"/>, the bounds and a layer not found.</summary>
+    /// <summary>The transform of one of the five layer objects; none for any other value (<see cref="UI.Root"/> included) and for a layer not found.</summary>
     public Transform? GetPanel(UI Depth) => Depth switch
     {
         UI.BackGround => BackGround?.Transform,
