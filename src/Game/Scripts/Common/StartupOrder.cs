@@ -16,6 +16,7 @@ public static class StartupOrder
         // The game has no valid state without its tables: a damaged file stops the bring-up here.
         new("DataManagerQel.Load", DataManagerQel.Load),
         new("StringFilter.Load", StringFilter.Load),
+        new(nameof(UIManager), static () => _ = UIManager.Instance),
         new("ResourceManager", static () => _ = ResourceManager.Instance),
     ];
 

@@ -38,7 +38,7 @@ public class StartupTests
 
         Assert.Same(early, GameManager.Instance);
         var root = _host.Scene.FindRoot("[Managers]")!;
-        Assert.Single(Enumerable.Range(0, root.ChildCount), i => root.GetChild(i).Name == "GameManager");
+        Assert.Single(root.GetComponentsInChildren<GameManager>(true));
         Assert.Single(_host.Scene.Roots, r => r.Name == "[Managers]");
     }
 
@@ -48,7 +48,7 @@ public class StartupTests
         _host.App.LoadScene(GameScene.Build);
         _host.Step();
         var gameManager = GameManager.Instance;
-        var managersBefore = _host.Scene.FindRoot("[Managers]")!.ChildCount;
+        var managersAfterFirstStart = _host.Scene.FindRoot("[Managers]")!.ChildCount;
         _host.App.DeviceSettings.TargetFrameRate = 30;
         _host.App.Clock.TimeScale = 0;
 
@@ -59,7 +59,7 @@ public class StartupTests
         Assert.True(gameManager.IsInitComplated);
         Assert.Equal(30, _host.App.DeviceSettings.TargetFrameRate);
         Assert.Equal(1f, _host.App.Clock.TimeScale);
-        Assert.Equal(managersBefore, _host.Scene.FindRoot("[Managers]")!.ChildCount);
+        Assert.Equal(managersAfterFirstStart, _host.Scene.FindRoot("[Managers]")!.ChildCount);
     }
 
     [Fact]

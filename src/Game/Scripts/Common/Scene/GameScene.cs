@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using Engine.SceneGraph;
 
 namespace Game;
@@ -7,5 +8,11 @@ public static class GameScene
 {
     public const string EntryObjectName = "MainScene";
 
-    public static void Build(Scene scene) => scene.CreateObject(EntryObjectName).AddComponent<MainScene>();
+    public static void Build(Scene scene)
+    {
+        // The templates come with the scene, as they would from the editor: fresh on every load.
+        WindowTemplates.RegisterAll(App.Current.Resources);
+        RootCanvas.Build(scene);
+        scene.CreateObject(EntryObjectName).AddComponent<MainScene>();
+    }
 }

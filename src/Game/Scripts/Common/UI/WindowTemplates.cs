@@ -1,0 +1,28 @@
+using Engine.Resources;
+using Engine.SceneGraph;
+
+namespace Game;
+
+/// <summary>
+/// The popup templates, built in code since there is no editor, and the resource paths they are opened
+/// from. Registering them makes <c>Resources.Load</c> serve them like any other template.
+/// </summary>
+public static class WindowTemplates
+{
+    private static readonly (string Path, Func<GameObject> Build)[] Templates =
+    [
+        (ToastPopup.TemplatePath, ToastPopup.BuildTemplate),
+    ];
+
+    /// <summary>The resource paths of every built-in template, in registration order.</summary>
+    public static IEnumerable<string> Paths => Templates.Select(static t => t.Path);
+
+    /// <summary>Builds every template afresh and registers it, replacing what was registered before.</summary>
+    public static void RegisterAll(ResourceLibrary resources)
+    {
+        foreach (var (path, build) in Templates)
+        {
+            resources.Register(path, build());
+        }
+    }
+}
