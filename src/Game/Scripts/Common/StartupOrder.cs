@@ -18,6 +18,7 @@ public static class StartupOrder
         new("StringFilter.Load", StringFilter.Load),
         new(nameof(UIManager), static () => _ = UIManager.Instance),
         new("ResourceManager", static () => _ = ResourceManager.Instance),
+        new(nameof(SoundManager), static () => _ = SoundManager.Instance),
     ];
 
     /// <summary>Run in order once the game counts as initialised: the player's stored state.</summary>

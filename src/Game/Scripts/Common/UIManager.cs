@@ -229,10 +229,9 @@ public sealed partial class UIManager : Component
         window.CanvasGroup = window.GameObject.GetComponent<CanvasGroup>() ?? window.GameObject.AddComponent<CanvasGroup>();
     }
 
-    // The tween family's one-shot canvas fade takes this place with the same values once it is in the game.
     private static void FadeOut(UIElement window, bool destroyAtEnd)
     {
-        var fade = window.GameObject.AddComponent<WindowFade>();
+        var fade = window.GameObject.AddComponent<TweenAlpha_Canvas_One>();
         fade.delay_duration = CloseFadeDelay;
         fade.duration = CloseFadeDuration;
         fade.from = window.CanvasGroup.Exists() ? window.CanvasGroup!.Alpha : 1;

@@ -16,11 +16,6 @@ public sealed class ToastPopup : UIElement
 
     private TextLabel? Tmp_Massage;
 
-    /// <summary>
-    /// Plays an effect clip by name. The sound manager's PlaySound belongs here; while the game has no
-    /// sound manager, nothing is played unless a player is set.
-    /// </summary>
-    public static Action<string>? PlayEffect { get; set; }
 
     public override void Init()
     {
@@ -48,7 +43,7 @@ public sealed class ToastPopup : UIElement
 
         if (isSoundOn)
         {
-            PlayEffect?.Invoke(ToastSoundName);
+            SoundManager.Instance.PlaySound(ToastSoundName);
         }
 
         RestartTimer(liftTime);
@@ -61,7 +56,7 @@ public sealed class ToastPopup : UIElement
         {
             Tmp_Massage.Text = massage;
             // A pulse that is still running is left to finish alongside the new one.
-            Tmp_Massage.GameObject.AddComponent<TextPulse>();
+            Tmp_Massage.GameObject.AddComponent<TweenRectScale_Emphasis_Littlebit>();
         }
 
         RestartTimer(liftTime);

@@ -9,9 +9,14 @@ namespace Game.Tests.Scripts.UI;
 public sealed class ToastPopupTests : IDisposable
 {
     private readonly WindowScene _scene = new();
-    private readonly List<string> _sounds = [];
+    public ToastPopupTests()
+    {
+        _scene.Host.App.Resources.Register("Sound/se_toastpopup", new Engine.Resources.AudioClip("Sound/se_toastpopup", "/se_toastpopup.wav", Engine.Resources.AudioFormat.Wav, 0.15f, 22050, 1));
+        GameManager.Instance.IsSoundOn = true;
+    }
 
-    public ToastPopupTests() => ToastPopup.PlayEffect = _sounds.Add;
+    private List<string> PlayedSounds => ((Engine.Audio.SilentAudioBackend)_scene.Host.App.Audio).Events
+        .Where(e => e.Kind == Engine.Audio.AudioEventKind.OneShot).Select(e => e.ClipName).ToList();
 
     private static UIManager Manager => WindowScene.Manager;
 
@@ -30,7 +35,7 @@ public sealed class ToastPopupTests : IDisposable
         Assert.Same(_scene.Layer("Popup"), toast.GameObject.Parent);
         Assert.Equal(ToastPopup.TemplatePath, toast.UIName);
         Assert.Equal("Not enough hints", Label(toast).Text);
-        Assert.Equal(isSoundOn ? ["se_toastpopup"] : [], _sounds);
+        Assert.Equal(isSoundOn ? ["se_toastpopup"] : [], PlayedSounds);
 
         _scene.RunFor(2 - WindowScene.Frame);
         Assert.Same(toast, Manager.GetOpened<ToastPopup>());
@@ -61,7 +66,7 @@ public sealed class ToastPopupTests : IDisposable
         Assert.Same(toast, Manager.GetOpened<ToastPopup>());
         Assert.Single(_scene.Layer("Popup").GetComponentsInChildren<ToastPopup>(true));
         Assert.Equal("Second", label.Text);
-        Assert.Equal(["se_toastpopup"], _sounds);
+        Assert.Equal(["se_toastpopup"], PlayedSounds);
         // 1 → 1.25 → 1 → 1.1 → 1 over 0.45 s, then exactly 1.
         Assert.Equal(1.25f, scales.Max(), 3);
         Assert.Equal(Vector3.One, label.Transform.LocalScale);
@@ -105,7 +110,7 @@ public sealed class ToastPopupTests : IDisposable
 
         Assert.NotSame(fading, fresh);
         Assert.Equal("New", Label(fresh).Text);
-        Assert.Equal(["se_toastpopup"], _sounds);
+        Assert.Equal(["se_toastpopup"], PlayedSounds);
         _scene.RunFor(0.25f);
         Assert.True(fading.IsDestroyed);
         Assert.Same(fresh, Manager.GetOpened<ToastPopup>());
@@ -134,6 +139,6 @@ public sealed class ToastPopupTests : IDisposable
         Manager.ShowToast("Lost", 2, true);
 
         Assert.Null(Manager.GetOpened<ToastPopup>());
-        Assert.Empty(_sounds);
+        Assert.Empty(PlayedSounds);
     }
 }

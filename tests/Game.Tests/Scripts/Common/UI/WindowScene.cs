@@ -80,5 +80,7 @@ public sealed class WindowScene : IDisposable
 
     public static Vector2 ScreenPoint(Vector2 canvasPoint) => new(360 + canvasPoint.X, 640 + canvasPoint.Y);
 
-    public void Dispose() => ToastPopup.PlayEffect = null;
+    public void Dispose()
+    {
+    }
 }
