@@ -15,11 +15,11 @@ public static class WindowRun
 {
     public static int Play(CommandLineOptions options, Log log)
     {
-        // TODO: should the window open to show this message too? It is on standard error now; the
-        // window needs a message screen of its own first.
         if (StartupCheck.Problem(GameResources.FolderOrNull()) is { } problem)
         {
-            return StartupCheck.Stop(problem, log);
+            var exitCode = StartupCheck.Stop(problem, log);
+            ShowProblem(problem, options, log);
+            return exitCode;
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
@@ -57,5 +57,29 @@ public static class WindowRun
             : GameScene.Build;
         app.LoadScene(scene);
         return window.Run(app);
+    }
+
+    // The message stays on screen until the player closes the window; nothing of the player's is opened.
+    private static void ShowProblem(string problem, CommandLineOptions options, Log log)
+    {
+        if (!Directory.Exists(GameResources.FontFolder))
+        {
+            return;
+        }
+
+        using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
+        var window = new DesktopWindow(
+            new DesktopOptions
+            {
+                DataFolder = Path.Combine(Path.GetTempPath(), "wordquiz-startup-error"),
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                ScreenshotAfterFrames = options.ScreenshotAfterFrames,
+                Size = options.WindowSize ?? (WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight),
+            },
+            log);
+        var app = new App(new AppOptions { Log = log, TextEngine = textEngine });
+        app.LoadScene(StartupErrorScene.For(problem));
+        window.Run(app);
     }
 }

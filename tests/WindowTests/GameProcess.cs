@@ -15,7 +15,7 @@ public sealed class GameProcess : IDisposable
     private readonly XDisplay _display;
     private readonly StringBuilder _output = new();
 
-    private GameProcess(XDisplay display, string dataFolder, IEnumerable<string> arguments)
+    private GameProcess(XDisplay display, string dataFolder, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         _display = display;
         DataFolder = dataFolder;
@@ -37,6 +37,11 @@ public sealed class GameProcess : IDisposable
         foreach (var argument in arguments)
         {
             startInfo.ArgumentList.Add(argument);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            startInfo.Environment[name] = value;
         }
 
         startInfo.Environment["DISPLAY"] = display.Name;
@@ -68,6 +73,10 @@ public sealed class GameProcess : IDisposable
     /// <summary>Starts the program on <paramref name="display"/>, keeping the player's data in <paramref name="dataFolder"/>.</summary>
     public static GameProcess Start(XDisplay display, string dataFolder, params string[] arguments) =>
         new(display, dataFolder, arguments);
+
+    /// <summary>Starts the program with extra environment variables.</summary>
+    public static GameProcess StartWith(XDisplay display, string dataFolder, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        new(display, dataFolder, arguments, environment);
 
     /// <summary>Waits for the program's window to be mapped; fails with the program's output when it never is.</summary>
     public GameWindow WaitForWindow()

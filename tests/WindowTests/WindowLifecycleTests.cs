@@ -101,4 +101,57 @@ public sealed class WindowLifecycleTests(XDisplay display)
 
         return true;
     }
+
+    [WindowFact]
+    public void Damaged_tables_show_the_reason_in_the_window_and_end_with_a_non_zero_code_without_touching_the_data()
+    {
+        using var data = new TempFolder();
+        var playerData = Path.Combine(data.Path, "player");
+        using var game = GameProcess.StartWith(
+            display,
+            data.Path,
+            new Dictionary<string, string> { ["WORDQUIZ_TABLE_PASSPHRASE"] = "NotTheTablePassphrase-12345" },
+            "--data-dir",
+            playerData);
+        var window = game.WaitForWindow();
+        // Light text on the dark message screen, where the reason is written.
+        var shot = WaitForBrightPixels(window);
+
+        Assert.True(shot > 200, $"The message screen shows no text:\n{game.Output}");
+        window.CloseLikeAWindowManager();
+        Assert.Equal(3, game.WaitForExit(s_exitLimit));
+        Assert.Contains("GameData/BaseMula", game.Output, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(playerData), "The player's data folder was touched.");
+    }
+
+    private static int WaitForBrightPixels(GameWindow window)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var bright = 0;
+        while (clock.Elapsed < s_drawLimit)
+        {
+            var shot = window.Screenshot();
+            bright = 0;
+            for (var y = 380; y < 580; y++)
+            {
+                for (var x = 20; x < 520; x++)
+                {
+                    var pixel = shot[x, y];
+                    if (pixel.R > 200 && pixel.G > 200 && pixel.B > 200)
+                    {
+                        bright++;
+                    }
+                }
+            }
+
+            if (bright > 200)
+            {
+                break;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return bright;
+    }
 }
