@@ -37,6 +37,7 @@ public static class GalleryScene
         motion.SetActive(false);
         Title(scene, canvas.GameObject);
         PageButton(scene, canvas.GameObject, root, motion);
+        Game.TouchFxObject.Build(scene, canvas.GameObject);
         Swatches(scene, root);
         CounterButton(scene, root);
         Fills(scene, root);

@@ -28,6 +28,7 @@ public static class RootCanvas
         }
 
         BuildTouchBlock(scene, root.FindChild("TouchBlock")!);
+        TouchFxObject.Build(scene, root.FindChild("TouchBlock")!);
         UIObjects.Create(scene, "Loading", root).Stretch().GameObject.SetActive(false);
         return root;
     }
