@@ -89,6 +89,8 @@ public static class GameSounds
         var (from, to) = rising ? (350.0, 3000.0) : (3000.0, 350.0);
         var shape = rising ? new Envelope(0.24, 0.12, 0, 0) : new Envelope(0.1, 0.26, 0, 0);
         clip.AddNoise(0, 0.36, shape, 1.0, from, to, seed: rising ? 41UL : 42UL, damping: 0.5, lowMix: 0.15);
+        // Air, not hiss: the top of the noise is rolled off.
+        clip.LowPass(5000);
         return clip;
     }
 
@@ -126,7 +128,7 @@ public static class GameSounds
         double[] notes = [84, 88, 91, 96];
         for (var i = 0; i < notes.Length; i++)
         {
-            clip.AddBell(i * 0.07, DspMath.NoteHz(notes[i]), 0.16 + (i * 0.03), 0.35, ratio: 3.5, index: 1.6);
+            clip.AddBell(i * 0.07, DspMath.NoteHz(notes[i]), 0.16 + (i * 0.03), 0.35, ratio: 3.5, index: 1.3);
         }
 
         clip.Echo(0.12, 0.3, 0.4);
