@@ -1,7 +1,7 @@
 namespace Authoring.Sounds;
 
-/// <summary>Writes the placeholder clips into the game's Resources/Sound folder.</summary>
-internal static class SoundsCommand
+/// <summary>Writes the game's sound clips into its Resources/Sound folder.</summary>
+public static class SoundsCommand
 {
     public const string OutputFolder = "src/Game/Resources/Sound";
 
@@ -9,9 +9,9 @@ internal static class SoundsCommand
     {
         var folder = Path.Combine(repositoryRoot, OutputFolder);
         Directory.CreateDirectory(folder);
-        foreach (var (name, seconds, notes) in PlaceholderSounds.All)
+        foreach (var name in GameSounds.Names)
         {
-            var bytes = WavFile.Encode(ToneSynth.Render(seconds, notes), ToneSynth.SampleRate);
+            var bytes = WavFile.Encode(GameSounds.Render(name), SoundBuffer.SampleRate);
             var path = Path.Combine(folder, name + ".wav");
             File.WriteAllBytes(path, bytes);
             Console.WriteLine($"{Path.GetRelativePath(repositoryRoot, path)}  {bytes.Length} bytes");

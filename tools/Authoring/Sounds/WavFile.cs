@@ -1,7 +1,7 @@
 namespace Authoring.Sounds;
 
 /// <summary>Writes 16-bit mono PCM as a RIFF WAVE file.</summary>
-internal static class WavFile
+public static class WavFile
 {
     public static byte[] Encode(short[] samples, int sampleRate)
     {

@@ -114,6 +114,6 @@ public class SoundManagerTests
         var clips = resources.LoadAll<AudioClip>("Sound").Select(c => c.Name).ToHashSet();
 
         Assert.All(GameSounds, name => Assert.Contains(name, clips));
-        Assert.All(resources.LoadAll<AudioClip>("Sound"), clip => Assert.InRange(clip.LengthSeconds, 0.03f, 30f));
+        Assert.All(resources.LoadAll<AudioClip>("Sound"), clip => Assert.InRange(clip.LengthSeconds, 0.03f, 60f));
     }
 }

@@ -1,8 +1,0 @@
-namespace Authoring.Sounds;
-
-internal enum Waveform
-{
-    Sine,
-    Triangle,
-    Square,
-}
