@@ -16,7 +16,7 @@ const string Usage = """
       tables
           Encrypts the plain tables of src/Game/Assets/[InUse]/GameData into src/Game/Resources/GameData.
       sounds
-          Synthesises the placeholder sound clips into src/Game/Resources/Sound.
+          Synthesises the game's thirteen sound clips into src/Game/Resources/Sound.
     """;
 
 if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
