@@ -17,7 +17,7 @@ public static class ContactSheet
         var sprites = UiSprites.All(typeface);
         var cells = sprites.Count + sprites.Count(static s => !s.Border.IsEmpty) + 1;
         var rows = (cells + Columns - 1) / Columns;
-        using var bitmap = new SKBitmap(new SKImageInfo(Columns * Cell, rows * Cell, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var bitmap = new SKBitmap(new SKImageInfo(Columns * Cell, (rows * Cell) + ContactPreview.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(new SKColor(0x80, 0x80, 0x80));
         using var font = new SKFont(typeface, 20);
@@ -50,6 +50,7 @@ public static class ContactSheet
         }
 
         Place(BackgroundArt.ResourceName, BackgroundArt.Width, BackgroundArt.Height, BackgroundArt.Draw);
+        ContactPreview.Draw(canvas, rows * Cell, Columns * Cell, sprites, typeface);
         return UiAtlas.EncodePng(bitmap);
     }
 

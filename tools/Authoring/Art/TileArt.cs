@@ -32,7 +32,8 @@ public static class TileArt
     public static void SlotEmpty(SKCanvas canvas, SKRect box)
     {
         var face = Face(box, 10);
-        using var well = Paint.Fill(Paint.Alpha(SKColors.White, 0.55f));
+        // Sky-tinted so the well reads blue, not grey, over a dark screen.
+        using var well = Paint.Fill(Paint.Alpha(Paint.Lighten(UiPalette.Sky, 0.72f), 0.6f));
         canvas.DrawRoundRect(face, 24, 24, well);
         using var rim = Paint.Stroke(UiPalette.Sky, 5);
         canvas.DrawRoundRect(face, 24, 24, rim);
