@@ -1,4 +1,5 @@
 using Authoring;
+using Authoring.Art;
 using Authoring.Fonts;
 using Authoring.Sounds;
 using Authoring.Tables;
@@ -17,6 +18,8 @@ const string Usage = """
           Encrypts the plain tables of src/Game/Assets/[InUse]/GameData into src/Game/Resources/GameData.
       sounds
           Synthesises the game's thirteen sound clips into src/Game/Resources/Sound.
+      art [--contact <png>]
+          Draws the interface atlas Atlas_UI and the backgrounds; --contact also writes a contact sheet.
     """;
 
 if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
@@ -32,6 +35,7 @@ try
         "fonts" => FontsCommand.Run(FontsOptions.Parse(args.AsSpan(1))),
         "tables" => TablesCommand.Run(args[1..], Console.Out, Console.Error),
         "sounds" => SoundsCommand.Run(RepositoryRoot.Find(Environment.CurrentDirectory)),
+        "art" => ArtCommand.Run(RepositoryRoot.Find(Environment.CurrentDirectory), args.AsSpan(1)),
         _ => throw new UsageException($"Unknown command '{args[0]}'."),
     };
 }

@@ -12,6 +12,7 @@ public static class WindowTemplates
     private static readonly (string Path, Func<GameObject> Build)[] Templates =
     [
         (ToastPopup.TemplatePath, ToastPopup.BuildTemplate),
+        (Fx_Level.TemplatePath, Fx_Level.BuildTemplate),
     ];
 
     /// <summary>The resource paths of every built-in template, in registration order.</summary>

@@ -1,0 +1,34 @@
+using SkiaSharp;
+
+namespace Authoring.Art;
+
+/// <summary>Every interface art file the game ships, by its path under the repository, drawn in memory.</summary>
+public static class UiArt
+{
+    public const string AtlasFolder = "src/Game/Resources/Atlas";
+    public const string TextureFolder = "src/Game/Resources/Texture/UI";
+
+    /// <summary>The files (repository-relative path and bytes) the art command writes.</summary>
+    public static IReadOnlyList<(string Path, byte[] Bytes)> Build(string repositoryRoot)
+    {
+        using var typeface = ArtFonts.Load(repositoryRoot);
+        var atlas = UiAtlas.Build(UiSprites.All(typeface));
+        return
+        [
+            ($"{AtlasFolder}/{UiSprites.AtlasName}.png", atlas.Png),
+            ($"{AtlasFolder}/{UiSprites.AtlasName}.atlas.json", atlas.Sidecar),
+            ($"{TextureFolder}/{BackgroundArt.ResourceName}.png", Background()),
+        ];
+    }
+
+    private static byte[] Background()
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(BackgroundArt.Width, BackgroundArt.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            BackgroundArt.Draw(canvas, new SKRect(0, 0, BackgroundArt.Width, BackgroundArt.Height));
+        }
+
+        return UiAtlas.EncodePng(bitmap);
+    }
+}
