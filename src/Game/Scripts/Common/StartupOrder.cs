@@ -17,6 +17,7 @@ public static class StartupOrder
         new("DataManagerQel.Load", DataManagerQel.Load),
         new("StringFilter.Load", StringFilter.Load),
         new(nameof(UIManager), static () => _ = UIManager.Instance),
+        new(nameof(WordQuizManager), static () => _ = WordQuizManager.Instance),
         new("ResourceManager", static () => _ = ResourceManager.Instance),
         new(nameof(SoundManager), static () => _ = SoundManager.Instance),
     ];

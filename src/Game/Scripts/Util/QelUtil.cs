@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Engine.Runtime;
 
 namespace Game;
 
@@ -215,6 +216,38 @@ public static class QelUtil
         }
 
         return (int)pick;
+    }
+
+    /// <summary>
+    /// <paramref name="Count"/> distinct numbers, in random order, from the <paramref name="endVal"/>
+    /// consecutive integers that begin at <paramref name="startVal"/>. A count of −1, or one larger than
+    /// the pool, takes the whole pool: a random permutation. Draws from the app's shared random source.
+    /// </summary>
+    public static List<int> ListOfRandomNumbersWithNoDuplicates(int startVal, int endVal, int Count)
+    {
+        var poolSize = Math.Max(endVal, 0);
+        var takeCount = Count == -1 || Count > poolSize ? poolSize : Count;
+        var pool = new int[poolSize];
+        for (var i = 0; i < poolSize; i++)
+        {
+            pool[i] = startVal + i;
+        }
+
+        var random = App.Current.Random;
+        var result = new List<int>(Math.Max(takeCount, 0));
+        // The shuffle visits the whole pool even once the result is complete, so every call takes as many
+        // draws from the shared source as its pool is large, whatever count it asks for.
+        for (var i = 0; i < poolSize; i++)
+        {
+            var j = random.Range(i, poolSize);
+            (pool[i], pool[j]) = (pool[j], pool[i]);
+            if (i < takeCount)
+            {
+                result.Add(pool[i]);
+            }
+        }
+
+        return result;
     }
 
     /// <summary>B / A × CurA.</summary>
