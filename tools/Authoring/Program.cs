@@ -1,5 +1,6 @@
 using Authoring;
 using Authoring.Fonts;
+using Authoring.Pictures;
 using Authoring.Sounds;
 using Authoring.Tables;
 
@@ -17,6 +18,11 @@ const string Usage = """
           Encrypts the plain tables of src/Game/Assets/[InUse]/GameData into src/Game/Resources/GameData.
       sounds
           Synthesises the placeholder sound clips into src/Game/Resources/Sound.
+      pictures [--emoji-font <file>] [--contact <png>] [--repo <folder>]
+          Renders the stage pictures, their solved forms and the atlases Atlas_Mini and
+          Atlas_Mini_Clear from the stage table and the Noto colour emoji font.
+          --emoji-font  default /usr/share/fonts/truetype/noto/NotoColorEmoji.ttf
+          --contact     also writes one PNG of every picture, to look them over
     """;
 
 if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
@@ -32,6 +38,7 @@ try
         "fonts" => FontsCommand.Run(FontsOptions.Parse(args.AsSpan(1))),
         "tables" => TablesCommand.Run(args[1..], Console.Out, Console.Error),
         "sounds" => SoundsCommand.Run(RepositoryRoot.Find(Environment.CurrentDirectory)),
+        "pictures" => PicturesCommand.Run(args[1..]),
         _ => throw new UsageException($"Unknown command '{args[0]}'."),
     };
 }
