@@ -148,8 +148,12 @@ internal sealed class PictureRenderer : IDisposable
 
         using var tick = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = radius * 0.3f,
-            StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = SKColors.White,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = radius * 0.3f,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = SKColors.White,
         };
         using var path = new SKPath();
         path.MoveTo(centre.X - radius * 0.45f, centre.Y + radius * 0.02f);

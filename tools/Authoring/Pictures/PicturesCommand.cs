@@ -6,7 +6,7 @@ namespace Authoring.Pictures;
 /// Renders every stage's picture, solved picture and the two stage-list atlases from the stage
 /// table and the emoji list; optionally a contact sheet of them all for looking over by eye.
 /// </summary>
-internal static class PicturesCommand
+public static class PicturesCommand
 {
     public const string DefaultEmojiFont = "/usr/share/fonts/truetype/noto/NotoColorEmoji.ttf";
     public const string LatinFont = "src/Game/Resources/Fonts/NotoSans-Regular.ttf";

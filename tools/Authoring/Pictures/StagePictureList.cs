@@ -7,12 +7,12 @@ namespace Authoring.Pictures;
 /// Joins the plain stage table with the emoji list: every picture a stage names must have an emoji,
 /// so a stage added to the table without one stops the build instead of shipping a blank card.
 /// </summary>
-internal static class StagePictureList
+public static class StagePictureList
 {
     public const string StageTable = "src/Game/Assets/[InUse]/GameData/StageData.txt";
     public const string EmojiList = "tools/Authoring/Pictures/stage-pictures.txt";
 
-    public static IReadOnlyList<StagePicture> Load(string repositoryRoot)
+    internal static IReadOnlyList<StagePicture> Load(string repositoryRoot)
     {
         var emoji = ReadEmoji(Path.Combine(repositoryRoot, EmojiList));
         var result = new List<StagePicture>();
