@@ -80,7 +80,7 @@ internal sealed class PictureRenderer : IDisposable
             }
             else
             {
-                DrawBadge(canvas, new SKPoint(card.Right - 34 * s, card.Top + 34 * s), 30 * s);
+                DrawBadge(canvas, new SKPoint(card.Right - 62 * s, card.Top + 62 * s), 42 * s);
             }
         }
 
