@@ -1,6 +1,7 @@
 using Authoring;
 using Authoring.Art;
 using Authoring.Fonts;
+using Authoring.Pictures;
 using Authoring.Sounds;
 using Authoring.Tables;
 
@@ -20,6 +21,11 @@ const string Usage = """
           Synthesises the game's thirteen sound clips into src/Game/Resources/Sound.
       art [--contact <png>]
           Draws the interface atlas Atlas_UI and the backgrounds; --contact also writes a contact sheet.
+      pictures [--emoji-font <file>] [--contact <png>] [--repo <folder>]
+          Renders the stage pictures, their solved forms and the atlases Atlas_Mini and
+          Atlas_Mini_Clear from the stage table and the Noto colour emoji font.
+          --emoji-font  default /usr/share/fonts/truetype/noto/NotoColorEmoji.ttf
+          --contact     also writes one PNG of every picture, to look them over
     """;
 
 if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
@@ -36,6 +42,7 @@ try
         "tables" => TablesCommand.Run(args[1..], Console.Out, Console.Error),
         "sounds" => SoundsCommand.Run(RepositoryRoot.Find(Environment.CurrentDirectory)),
         "art" => ArtCommand.Run(RepositoryRoot.Find(Environment.CurrentDirectory), args.AsSpan(1)),
+        "pictures" => PicturesCommand.Run(args[1..]),
         _ => throw new UsageException($"Unknown command '{args[0]}'."),
     };
 }

@@ -86,7 +86,7 @@ public sealed class TableAuthoringTests : IDisposable
     [InlineData("BaseMula", "@3|UseClearImage|", "@3|UseClearImageX|", "the setting \"UseClearImage\" must stand in exactly one row, not 0")]
     [InlineData("BaseMula", "|3|30|5|", "|3|thirty|5|", "the setting \"HintCountPerRewardAd\" needs a number in Param_2")]
     [InlineData("MoreGamesData", "|Icon_PebbleSums|", "|Icon&PebbleSums|", "a \"&\" stands in the table")]
-    [InlineData("StageData", "@10|10|", "@10|12|", "stage numbers must run from 1 to 10 once each, and 12 does not fit")]
+    [InlineData("StageData", "@125|125|", "@125|130|", "stage numbers must run from 1 to 125 once each, and 130 does not fit")]
     [InlineData("StageData", "StageData@", "Stages@", "there is no \"StageData@\" marker")]
     public void Faulty_plain_table_is_refused_and_nothing_is_written_or_deleted(string table, string find, string replace, string expected)
     {
