@@ -6,7 +6,7 @@ namespace Game.Tests.Scripts.GameData;
 
 public class ShippedTextTests
 {
-    private static readonly string[] CodeKeys = ["Share_Subject", "Share_Text", "Language", "Toast_NotEnoughMagnifier", "Toast_RegistFavorite"];
+    private static readonly IReadOnlyList<string> CodeKeys = TextKeys.All;
 
     private readonly HeadlessHost _host = new();
 

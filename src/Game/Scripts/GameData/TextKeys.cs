@@ -1,0 +1,85 @@
+namespace Game;
+
+/// <summary>
+/// Every text key of the interface: the ones the code looks up and the captions the screens and
+/// popups put on their labels. Every language file holds exactly these keys plus one clue per
+/// stage (the stage table's <c>Question</c>) and one name per other game (<c>GameName</c>).
+/// </summary>
+/// <remarks>
+/// To add a label: add its constant here and to <see cref="All"/>, then its text to every
+/// "Gstring/GSTR_*" file (the content tests list what is missing), then recut the fonts.
+/// </remarks>
+public static class TextKeys
+{
+    // Looked up by the code.
+    public const string ShareSubject = "Share_Subject";
+    public const string ShareText = "Share_Text";
+    public const string Language = "Language";
+    public const string ToastNotEnoughMagnifier = "Toast_NotEnoughMagnifier";
+    public const string ToastRegistFavorite = "Toast_RegistFavorite";
+
+    // Lobby.
+    public const string LobbyStart = "Lobby_Start";
+    public const string LobbySound = "Lobby_Sound";
+    public const string LobbyMusic = "Lobby_Music";
+    public const string LobbyReview = "Lobby_Review";
+    public const string LobbyShare = "Lobby_Share";
+    public const string LobbyMoreGames = "Lobby_MoreGames";
+    public const string LobbySharePreparing = "Lobby_SharePreparing";
+
+    // Quiz screen.
+    public const string QuizStage = "Quiz_Stage";
+    public const string QuizStageList = "Quiz_StageList";
+    public const string QuizHint = "Quiz_Hint";
+    public const string QuizFreeHints = "Quiz_FreeHints";
+    public const string QuizNext = "Quiz_Next";
+    public const string QuizCorrect = "Quiz_Correct";
+    public const string QuizWrong = "Quiz_Wrong";
+
+    // Stage list.
+    public const string StageListTitle = "StageList_Title";
+    public const string StageListHome = "StageList_Home";
+
+    // Hint popup.
+    public const string HintTitle = "Hint_Title";
+    public const string HintMessage = "Hint_Message";
+    public const string HintOk = "Hint_Ok";
+
+    // Exit popup.
+    public const string ExitTitle = "Exit_Title";
+    public const string ExitMessage = "Exit_Message";
+    public const string ExitYes = "Exit_Yes";
+    public const string ExitNo = "Exit_No";
+
+    // Review popup.
+    public const string ReviewTitle = "Review_Title";
+    public const string ReviewMessage = "Review_Message";
+    public const string ReviewYes = "Review_Yes";
+    public const string ReviewNo = "Review_No";
+
+    // Language popup.
+    public const string LanguagePopupTitle = "LanguagePopup_Title";
+
+    // The stand-in ads: the test video's overlay and the banner strip.
+    public const string AdTestVideo = "Ad_TestVideo";
+    public const string AdRewardIn = "Ad_RewardIn";
+    public const string AdClose = "Ad_Close";
+    public const string AdTestBanner = "Ad_TestBanner";
+
+    /// <summary>Every key above, in the order the language files list them.</summary>
+    public static readonly IReadOnlyList<string> All =
+    [
+        ShareSubject, ShareText, Language, ToastNotEnoughMagnifier, ToastRegistFavorite,
+        LobbyStart, LobbySound, LobbyMusic, LobbyReview, LobbyShare, LobbyMoreGames, LobbySharePreparing,
+        QuizStage, QuizStageList, QuizHint, QuizFreeHints, QuizNext, QuizCorrect, QuizWrong,
+        StageListTitle, StageListHome,
+        HintTitle, HintMessage, HintOk,
+        ExitTitle, ExitMessage, ExitYes, ExitNo,
+        ReviewTitle, ReviewMessage, ReviewYes, ReviewNo,
+        LanguagePopupTitle,
+        AdTestVideo, AdRewardIn, AdClose, AdTestBanner,
+    ];
+
+    /// <summary>Keys whose text is a format with one "{0}" (a number) that every language keeps.</summary>
+    public static readonly IReadOnlyList<string> WithNumber = [AdRewardIn];
+}
