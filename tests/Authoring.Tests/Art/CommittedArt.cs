@@ -24,14 +24,14 @@ internal static class CommittedArt
     }
 
     /// <summary>The atlas as the engine reads it, which also checks the sidecar against the image.</summary>
-    public static SpriteAtlas LoadAtlas()
+    public static SpriteAtlas LoadAtlas(string name = "Atlas_UI")
     {
         var log = new Log();
         var sink = new CapturingLogSink();
         log.AddSink(sink);
         var resources = new ResourceLibrary(Path.Combine(Root, "src", "Game", "Resources"), log);
-        var atlas = resources.Load<SpriteAtlas>("Atlas/Atlas_UI");
-        Assert.True(atlas is not null, "Atlas_UI did not load: " + string.Join("; ", sink.Entries.Select(e => e.Message)));
+        var atlas = resources.Load<SpriteAtlas>("Atlas/" + name);
+        Assert.True(atlas is not null, name + " did not load: " + string.Join("; ", sink.Entries.Select(e => e.Message)));
         return atlas;
     }
 

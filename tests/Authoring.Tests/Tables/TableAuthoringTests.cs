@@ -84,7 +84,7 @@ public sealed class TableAuthoringTests : IDisposable
     [InlineData("StageData", "@3|3|", "@3|three|", "StageData.txt: StageData: row 3 column Level is not a whole number")]
     [InlineData("BaseMula", "|Use||||||\n", "|Use|||||\n", "BaseMula.txt: row 4 holds a line break inside a text column")]
     [InlineData("BaseMula", "@3|UseClearImage|", "@3|UseClearImageX|", "the setting \"UseClearImage\" must stand in exactly one row, not 0")]
-    [InlineData("BaseMula", "|3|30|5|", "|3|thirty|5|", "the setting \"HintCountPerRewardAd\" needs a number in Param_2")]
+    [InlineData("BaseMula", "|3|60|5|", "|3|sixty|5|", "the setting \"HintCountPerRewardAd\" needs a number in Param_2")]
     [InlineData("MoreGamesData", "|Icon_PebbleSums|", "|Icon&PebbleSums|", "a \"&\" stands in the table")]
     [InlineData("StageData", "@125|125|", "@125|130|", "stage numbers must run from 1 to 125 once each, and 130 does not fit")]
     [InlineData("StageData", "StageData@", "Stages@", "there is no \"StageData@\" marker")]

@@ -15,7 +15,8 @@ public static class ContactSheet
     {
         using var typeface = ArtFonts.Load(repositoryRoot);
         var sprites = UiSprites.All(typeface);
-        var cells = sprites.Count + sprites.Count(static s => !s.Border.IsEmpty) + 1;
+        var gameIcons = MoreGamesIcons.All(typeface);
+        var cells = sprites.Count + sprites.Count(static s => !s.Border.IsEmpty) + gameIcons.Count + 1;
         var rows = (cells + Columns - 1) / Columns;
         using var bitmap = new SKBitmap(new SKImageInfo(Columns * Cell, (rows * Cell) + ContactPreview.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
@@ -47,6 +48,11 @@ public static class ContactSheet
         foreach (var sprite in sprites.Where(static s => !s.Border.IsEmpty))
         {
             Place(sprite.Name + " (stretched)", sprite.Width + 120, sprite.Height + 40, (c, box) => Stretched(c, box, sprite));
+        }
+
+        foreach (var icon in gameIcons)
+        {
+            Place(icon.Name, icon.Width, icon.Height, icon.Draw);
         }
 
         Place(BackgroundArt.ResourceName, BackgroundArt.Width, BackgroundArt.Height, BackgroundArt.Draw);

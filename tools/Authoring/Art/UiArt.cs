@@ -13,10 +13,13 @@ public static class UiArt
     {
         using var typeface = ArtFonts.Load(repositoryRoot);
         var atlas = UiAtlas.Build(UiSprites.All(typeface));
+        var moreGames = UiAtlas.Build(MoreGamesIcons.All(typeface));
         return
         [
             ($"{AtlasFolder}/{UiSprites.AtlasName}.png", atlas.Png),
             ($"{AtlasFolder}/{UiSprites.AtlasName}.atlas.json", atlas.Sidecar),
+            ($"{AtlasFolder}/{MoreGamesIcons.AtlasName}.png", moreGames.Png),
+            ($"{AtlasFolder}/{MoreGamesIcons.AtlasName}.atlas.json", moreGames.Sidecar),
             ($"{TextureFolder}/{BackgroundArt.ResourceName}.png", Background()),
         ];
     }

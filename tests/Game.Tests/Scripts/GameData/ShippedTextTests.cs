@@ -30,13 +30,24 @@ public class ShippedTextTests
     }
 
     [Fact]
-    public void Shipped_word_list_bans_its_words_and_passes_the_game_texts()
+    public void Shipped_word_list_bans_each_of_its_words_and_passes_every_text_of_every_language()
     {
         StringFilter.Load();
-        GString.Load(Language.EN);
+        var words = StringFilter.SlangData.Split('\n');
 
-        Assert.NotEmpty(StringFilter.SlangData);
-        Assert.True(StringFilter.IsWrong("what a " + StringFilter.SlangData.Split('\n')[0].ToUpperInvariant()));
-        Assert.All(CodeKeys, key => Assert.False(StringFilter.IsWrong(GString.Get(key))));
+        // The list ends at its first empty line: a stray blank line or a blank around a word would
+        // silently drop or change the words after it.
+        Assert.Equal("", words[^1]);
+        Assert.All(words[..^1], w => Assert.True(w.Length > 0 && w == w.Trim(), $"'{w}'"));
+        Assert.Equal(words.Length, words.Distinct().Count());
+        Assert.All(words[..^1], w => Assert.True(StringFilter.IsWrong("what a " + w.ToUpperInvariant() + "!"), w));
+
+        foreach (var file in Directory.GetFiles(Path.Combine(GameDataFixture.ShippedFolder, "Gstring")))
+        {
+            foreach (var record in File.ReadAllText(file).Split('|').Skip(1))
+            {
+                Assert.False(StringFilter.IsWrong(record), $"{Path.GetFileName(file)}: {record}");
+            }
+        }
     }
 }
