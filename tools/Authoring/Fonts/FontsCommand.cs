@@ -8,7 +8,7 @@ namespace Authoring.Fonts;
 /// Rebuilds src/Game/Resources/Fonts: copies the non-CJK Noto faces and cuts the four regional CJK
 /// faces down to the characters the game shows. Same sources in, same bytes out.
 /// </summary>
-internal static class FontsCommand
+public static class FontsCommand
 {
     private const string ListFile = "tools/Authoring/Fonts/extra-characters.txt";
     private const string GameTexts = "src/Game/Resources/Gstring";

@@ -1,6 +1,6 @@
 namespace Authoring.Fonts;
 
-internal sealed record FontsOptions(string SourceFolder, string RepositoryFolder)
+public sealed record FontsOptions(string SourceFolder, string RepositoryFolder)
 {
     public const string DefaultSource = "/usr/share/fonts";
 
