@@ -140,6 +140,7 @@ public static class GString
             }
         }
 
+        App.Current.UI.TextLanguage = LanguageTags.Of(Lang);
         ChangeLanguage?.Invoke();
     }
 

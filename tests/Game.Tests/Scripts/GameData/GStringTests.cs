@@ -134,4 +134,27 @@ public class GStringTests
             GString.ChangeLanguage -= Count;
         }
     }
+
+    // Labels draw Han characters with the face of the interface language: a Korean player must not
+    // see Japanese glyph forms, nor a Taiwanese player Simplified ones.
+    [Theory]
+    [InlineData(Language.KO, "ko")]
+    [InlineData(Language.PT_BR, "pt-BR")]
+    [InlineData(Language.KH, "km")]
+    public void Loading_a_language_tells_the_labels_its_tag(Language language, string tag)
+    {
+        GString.Load(language);
+
+        Assert.Equal(tag, _host.App.UI.TextLanguage);
+    }
+
+    [Fact]
+    public void Every_language_has_its_own_tag()
+    {
+        var tags = Enum.GetValues<Language>().Where(l => l != Language.Max).Select(LanguageTags.Of).ToList();
+
+        Assert.Equal(24, tags.Distinct().Count());
+        Assert.Equal(["ja", "zh-Hans", "zh-Hant", "my", "ta"], new[] { Language.JA, Language.Zh_Hans, Language.Zh_Hant, Language.MM, Language.LK_T }.Select(LanguageTags.Of));
+        Assert.Equal("en", LanguageTags.Of(Language.Max));
+    }
 }
