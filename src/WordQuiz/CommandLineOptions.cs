@@ -15,6 +15,8 @@ public sealed record CommandLineOptions
           --frames <count>           quit after this many frames (headless: default 180)
           --headless                 run without a window, as fast as the machine allows
           --gallery                  show the widget gallery instead of the game
+          --texts <language>         show every interface text of a language (EN, KO, JA, Zh_Hans…) in its boxes
+          --texts-page <page>        open that page of the text sheet (1 to 3)
           --stress                   show a measuring scene of 300 images and 60 labels instead of the game
           --stats                    print frame work time and allocations per frame when the window closes
           --size <width>x<height>    open the window at this size instead of the remembered one
@@ -38,6 +40,12 @@ public sealed record CommandLineOptions
     public bool Gallery { get; init; }
 
     public bool Stress { get; init; }
+
+    /// <summary>Show the text sheet of this language instead of the game; null for the game.</summary>
+    public Game.Language? TextSheetLanguage { get; init; }
+
+    /// <summary>The page of the text sheet to open, from 1.</summary>
+    public int TextSheetPage { get; init; } = 1;
 
     public bool Stats { get; init; }
 
@@ -91,6 +99,22 @@ public sealed record CommandLineOptions
                 case "--gallery":
                     options = options with { Gallery = true };
                     break;
+                case "--texts":
+                    if (!TryValue(args, ref i, out var code) || !TryParseLanguage(code, out var language))
+                    {
+                        return (null, "--texts needs a language code: " + string.Join(' ', LanguageCodes) + ".");
+                    }
+
+                    options = options with { TextSheetLanguage = language };
+                    break;
+                case "--texts-page":
+                    if (!TryCount(args, ref i, out var page) || page > TextSheet.TextSheetScene.PageCount)
+                    {
+                        return (null, $"--texts-page needs a page from 1 to {TextSheet.TextSheetScene.PageCount}.");
+                    }
+
+                    options = options with { TextSheetPage = page };
+                    break;
                 case "--stress":
                     options = options with { Stress = true };
                     break;
@@ -135,6 +159,16 @@ public sealed record CommandLineOptions
         return TryValue(args, ref index, out var text)
             && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count)
             && count > 0;
+    }
+
+    private static IEnumerable<string> LanguageCodes =>
+        Enum.GetValues<Game.Language>().Where(l => l != Game.Language.Max).Select(l => l.ToString());
+
+    private static bool TryParseLanguage(string text, out Game.Language language)
+    {
+        language = Game.Language.EN;
+        var match = LanguageCodes.FirstOrDefault(c => string.Equals(c, text, StringComparison.OrdinalIgnoreCase));
+        return match is not null && Enum.TryParse(match, out language);
     }
 
     private static bool TryParseDevice(string text, out RuntimePlatform platform)

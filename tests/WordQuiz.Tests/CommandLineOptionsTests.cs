@@ -17,6 +17,16 @@ public class CommandLineOptionsTests
     }
 
     [Theory]
+    [InlineData("zh_hans", Game.Language.Zh_Hans, 1)]
+    [InlineData("LK_T", Game.Language.LK_T, 3)]
+    public void Texts_option_takes_a_language_code_in_any_case_and_a_page(string code, Game.Language expected, int page)
+    {
+        var (options, error) = CommandLineOptions.Parse(["--texts", code, "--texts-page", page.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        Assert.Null(error);
+        Assert.Equal((expected, page), (options!.TextSheetLanguage, options.TextSheetPage));
+    }
+
+    [Theory]
     [InlineData("android", RuntimePlatform.Android)]
     [InlineData("iphone", RuntimePlatform.IPhonePlayer)]
     [InlineData("iPhone", RuntimePlatform.IPhonePlayer)]
@@ -57,6 +67,10 @@ public class CommandLineOptionsTests
     [InlineData("--device")]
     [InlineData("--device", "windows")]
     [InlineData("--device", "--headless")]
+    [InlineData("--texts")]
+    [InlineData("--texts", "Klingon")]
+    [InlineData("--texts", "Max")]
+    [InlineData("--texts-page", "4")]
     [InlineData("--fullscreen-please")]
     [InlineData("extra")]
     public void Mistakes_are_reported_not_guessed(params string[] args)

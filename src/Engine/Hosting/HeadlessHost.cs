@@ -17,12 +17,15 @@ public sealed class HeadlessHost
 
     private readonly ManualTimeSource _time = new();
 
-    public HeadlessHost(Log? log = null)
+    /// <param name="log">The app's log; a fresh one when null. The host captures every line either way.</param>
+    /// <param name="resourcesRoot">A real Resources folder to load from; none (only registered assets) when null.</param>
+    /// <param name="textEngine">The text engine the labels use; none when null.</param>
+    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Text.ITextEngine? textEngine = null)
     {
         LogSink = new CapturingLogSink();
         var hostLog = log ?? new Log();
         hostLog.AddSink(LogSink);
-        App = new App(new AppOptions { Log = hostLog, RealTime = () => _time.Now });
+        App = new App(new AppOptions { Log = hostLog, RealTime = () => _time.Now, ResourcesRoot = resourcesRoot, TextEngine = textEngine });
     }
 
     public App App { get; }

@@ -36,7 +36,9 @@ public class Image : Graphic, ILayoutElement
     public Vector2 TextureOffset { get; set; }
 
     /// <summary>The sprite's size in pixels; the layout's preferred size.</summary>
-    public Vector2 NativeSize => Sprite is null ? Vector2.Zero : new Vector2(Sprite.Rect.Width, Sprite.Rect.Height);
+    public Vector2 NativeSize => Sprite is null
+        ? Vector2.Zero
+        : new Vector2(Sprite.Rect.Width, Sprite.Rect.Height) * (Sprite.DefaultPixelsPerUnit / Sprite.PixelsPerUnit);
 
     public float MinWidth => 0;
 

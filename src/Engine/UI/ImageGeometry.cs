@@ -12,10 +12,13 @@ public static class ImageGeometry
     public static void Sliced(in DrawContext context, object? texture, Rect rect, Sprite sprite, Color color)
     {
         var border = sprite.Border;
-        var left = (float)border.Left;
-        var right = (float)border.Right;
-        var bottom = (float)border.Bottom;
-        var top = (float)border.Top;
+        // Borders are in texture pixels; art drawn at twice its size (200 pixels per unit) keeps its
+        // corners at the size it was designed for.
+        var unitsPerPixel = Sprite.DefaultPixelsPerUnit / sprite.PixelsPerUnit;
+        var left = border.Left * unitsPerPixel;
+        var right = border.Right * unitsPerPixel;
+        var bottom = border.Bottom * unitsPerPixel;
+        var top = border.Top * unitsPerPixel;
         var shrinkX = left + right > rect.Width ? rect.Width / (left + right) : 1;
         var shrinkY = bottom + top > rect.Height ? rect.Height / (bottom + top) : 1;
 

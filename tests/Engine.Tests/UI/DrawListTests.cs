@@ -124,12 +124,23 @@ public class DrawListTests
         var xs = list.Vertices.ToArray().Select(v => v.Position.X).Distinct().Order().ToArray();
         Assert.Equal([260f, 270f, 450f, 460f], xs);
 
+
         sliced.Type = ImageType.Tiled;
         sliced.TextureOffset = new Vector2(0.5f, 0);
         list = Draw();
         Assert.True(list.Commands[0].RepeatTexture);
         Assert.Equal(new Vector2(0.5f, 0), list.Vertices[1].Uv);
         Assert.Equal(new Vector2(0.5f + (200f / 30f), 100f / 30f), list.Vertices[5].Uv);
+
+        // The same art at twice the pixels per unit: corners half as wide with the same texture
+        // corners, and tiles half as large.
+        sliced.Sprite = new Sprite("Panel", texture, new PixelRect(0, 0, 30, 30), new SpriteBorder(10, 10, 10, 10), pixelsPerUnit: 200);
+        Assert.Equal(new Vector2(15, 15), sliced.NativeSize);
+        Assert.Equal(new Vector2(0.5f + (200f / 15f), 100f / 15f), Draw().Vertices[5].Uv);
+        sliced.Type = ImageType.Sliced;
+        list = Draw();
+        Assert.Equal([260f, 265f, 455f, 460f], list.Vertices.ToArray().Select(v => v.Position.X).Distinct().Order().ToArray());
+        Assert.Equal([0f, 10f / 30f, 20f / 30f, 1f], list.Vertices.ToArray().Select(v => v.Uv.X).Distinct().Order().ToArray());
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Authoring.Art;
 /// <summary>The cards that hold a screen's content and the popup window with its coloured title band.</summary>
 public static class PanelArt
 {
-    public const int PopupHeader = 96;
+    public const int PopupHeader = 160;
 
     public static void Panel(SKCanvas canvas, SKRect box) => Paint.Shadowed(canvas, 8, () =>
     {

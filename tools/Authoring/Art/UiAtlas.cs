@@ -9,6 +9,8 @@ public sealed record UiAtlas(byte[] Png, byte[] Sidecar)
 {
     public const int AtlasWidth = 1024;
 
+    public const int PixelsPerUnit = 200;
+
     public static UiAtlas Build(IReadOnlyList<UiSprite> sprites)
     {
         var (places, width, height) = AtlasPacker.Pack(sprites, AtlasWidth);
@@ -40,7 +42,8 @@ public sealed record UiAtlas(byte[] Png, byte[] Sidecar)
     // Written by hand rather than serialised, so the layout (one sprite a line) is fixed and diffs read well.
     private static string SidecarJson(IReadOnlyList<UiSprite> sprites, Dictionary<string, (int X, int Y)> places)
     {
-        var json = new StringBuilder("{\n  \"sprites\": [\n");
+        // The art is drawn at twice its size on the canvas: 200 pixels to the engine's 100-pixel unit.
+        var json = new StringBuilder("{\n  \"pixelsPerUnit\": " + PixelsPerUnit.ToString(CultureInfo.InvariantCulture) + ",\n  \"sprites\": [\n");
         for (var i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];

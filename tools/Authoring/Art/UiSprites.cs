@@ -25,7 +25,7 @@ public static class UiSprites
             new("Button_Blue", 240, 136, new SpriteEdges(60, 60, 60, 60), TileArt.ButtonBlue),
             new("Button_Gray", 240, 136, new SpriteEdges(60, 60, 60, 60), TileArt.ButtonGray),
             new("Panel", 160, 160, new SpriteEdges(60, 64, 60, 56), PanelArt.Panel),
-            new("Popup", 220, 240, new SpriteEdges(68, 72, 68, PanelArt.PopupHeader + 8), PanelArt.Popup),
+            new("Popup", 220, 280, new SpriteEdges(68, 72, 68, PanelArt.PopupHeader + 8), PanelArt.Popup),
             Icon("Icon_Hint", P.Sun, P.SunLip, IconArt.Hint),
             Icon("Icon_Video", P.Violet, P.VioletLip, IconArt.Video),
             Icon("Icon_StageList", P.Sky, P.SkyLip, IconArt.StageList),

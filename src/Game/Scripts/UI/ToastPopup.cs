@@ -75,7 +75,8 @@ public sealed class ToastPopup : UIElement
         panel.AnchorMax = new Vector2(0.5f, 0);
         panel.Pivot = new Vector2(0.5f, 0);
         panel.AnchoredPosition = new Vector2(0, 180);
-        panel.SizeDelta = new Vector2(600, 112);
+        var box = TextBoxes.Toast;
+        panel.SizeDelta = new Vector2(box.Width + 48, box.Height + 24);
         var image = panel.GameObject.AddComponent<Image>();
         image.Color = new Color(0.09f, 0.09f, 0.11f, 0.86f);
         image.RaycastTarget = false;
@@ -84,10 +85,10 @@ public sealed class ToastPopup : UIElement
         text.SizeDelta = new Vector2(-48, -24);
         var label = text.GameObject.AddComponent<TextLabel>();
         label.Color = new Color(0.97f, 0.97f, 0.97f);
-        label.FontSize = 30;
+        label.FontSize = box.FontSize;
         label.AutoSize = true;
-        label.MinSize = 20;
-        label.MaxSize = 30;
+        label.MinSize = box.MinFontSize;
+        label.MaxSize = box.FontSize;
         label.Alignment = TextAlignment.MiddleCenter;
         label.RaycastTarget = false;
         toast.Tmp_Massage = label;

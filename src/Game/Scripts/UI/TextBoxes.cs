@@ -1,0 +1,65 @@
+namespace Game;
+
+/// <summary>
+/// The label boxes of the screens and popups, and which box each interface text is shown in. The
+/// screens size their labels from here, and the content tests lay every language's texts out in
+/// these boxes, so a translation that does not fit is caught before anyone sees it.
+/// </summary>
+public static class TextBoxes
+{
+    public static readonly TextBox Caption = new("button caption", 200, 52, 30, 22, Wrap: false);
+    public static readonly TextBox IconCaption = new("caption under an icon", 136, 30, 22, 15, Wrap: false);
+    public static readonly TextBox Title = new("popup or screen title", 540, 64, 40, 28, Wrap: false);
+    public static readonly TextBox Message = new("popup message", 520, 170, 32, 24);
+    public static readonly TextBox Toast = new("toast", 552, 88, 30, 20);
+    public static readonly TextBox Banner = new("banner strip", 600, 44, 26, 18, Wrap: false);
+    public static readonly TextBox Verdict = new("verdict word", 560, 96, 64, 40, Wrap: false);
+    public static readonly TextBox StageHeading = new("word over the stage number", 180, 32, 24, 16, Wrap: false);
+    public static readonly TextBox Clue = new("clue", 640, 100, 34, 24);
+    public static readonly TextBox GameName = new("other game's name", 136, 60, 24, 16);
+
+    private static readonly Dictionary<string, TextBox> ByKey = new(StringComparer.Ordinal)
+    {
+        [TextKeys.Language] = IconCaption,
+        [TextKeys.ToastNotEnoughMagnifier] = Toast,
+        [TextKeys.ToastRegistFavorite] = Toast,
+        [TextKeys.LobbyStart] = Caption,
+        [TextKeys.LobbySound] = IconCaption,
+        [TextKeys.LobbyMusic] = IconCaption,
+        [TextKeys.LobbyReview] = IconCaption,
+        [TextKeys.LobbyShare] = IconCaption,
+        [TextKeys.LobbyMoreGames] = Title,
+        [TextKeys.LobbySharePreparing] = Message,
+        [TextKeys.QuizStage] = StageHeading,
+        [TextKeys.QuizStageList] = IconCaption,
+        [TextKeys.QuizHint] = IconCaption,
+        [TextKeys.QuizFreeHints] = IconCaption,
+        [TextKeys.QuizNext] = Caption,
+        [TextKeys.QuizCorrect] = Verdict,
+        [TextKeys.QuizWrong] = Verdict,
+        [TextKeys.StageListTitle] = Title,
+        [TextKeys.StageListHome] = IconCaption,
+        [TextKeys.HintTitle] = Title,
+        [TextKeys.HintMessage] = Message,
+        [TextKeys.HintOk] = Caption,
+        [TextKeys.ExitTitle] = Title,
+        [TextKeys.ExitMessage] = Message,
+        [TextKeys.ExitYes] = Caption,
+        [TextKeys.ExitNo] = Caption,
+        [TextKeys.ReviewTitle] = Title,
+        [TextKeys.ReviewMessage] = Message,
+        [TextKeys.ReviewYes] = Caption,
+        [TextKeys.ReviewNo] = Caption,
+        [TextKeys.LanguagePopupTitle] = Title,
+        [TextKeys.AdTestVideo] = Title,
+        [TextKeys.AdRewardIn] = Caption,
+        [TextKeys.AdClose] = Caption,
+        [TextKeys.AdTestBanner] = Banner,
+    };
+
+    /// <summary>
+    /// The box an interface text is shown in; null for the share texts, which leave the game without
+    /// being drawn. Clues and other games' names take <see cref="Clue"/> and <see cref="GameName"/>.
+    /// </summary>
+    public static TextBox? ForKey(string key) => ByKey.GetValueOrDefault(key);
+}

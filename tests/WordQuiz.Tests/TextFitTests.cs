@@ -1,0 +1,80 @@
+using Engine.Text;
+using Game;
+
+namespace WordQuiz.Tests;
+
+/// <summary>
+/// Every text of every language, laid out by the real text engine in the box its screen shows it in,
+/// in that language's faces: it must fit at a readable size and draw no missing-glyph box.
+/// </summary>
+public sealed class TextFitTests : IClassFixture<TextFitTests.Engine>
+{
+    private readonly SkiaTextEngine _engine;
+
+    public TextFitTests(Engine engine) => _engine = engine.Text;
+
+    public static TheoryData<string> Languages => new(
+        Directory.GetFiles(Path.Combine(GameResources.Folder, "Gstring"), "GSTR_*")
+            .Select(f => Path.GetFileNameWithoutExtension(f)["GSTR_".Length..])
+            .Order(StringComparer.Ordinal));
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_fits_its_box_at_a_readable_size_with_every_glyph(string language)
+    {
+        var tag = LanguageTags.Of(Enum.Parse<Language>(language));
+        var faults = new List<string>();
+        foreach (var (key, text) in Records(language))
+        {
+            var box = BoxOf(key);
+            if (box is null)
+            {
+                continue;
+            }
+
+            var shown = TextKeys.WithNumber.Contains(key) ? text.Replace("{0}", "30", StringComparison.Ordinal) : text;
+            var layout = _engine.Layout(new TextRequest(
+                shown, box.FontSize, box.Width, box.Height, box.Wrap, AutoSize: true, box.MinFontSize, box.FontSize, Language: tag));
+            if (!layout.Fits)
+            {
+                faults.Add($"{key} overflows the {box.Name} box even at {layout.FontSize}: '{text}'");
+            }
+
+            if (layout.MissingGlyphs > 0)
+            {
+                faults.Add($"{key} has {layout.MissingGlyphs} characters without a glyph: '{text}'");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void A_text_too_long_for_its_box_is_reported()
+    {
+        var box = TextBoxes.Caption;
+        var layout = _engine.Layout(new TextRequest(
+            "A caption far too long for any button", box.FontSize, box.Width, box.Height, box.Wrap, AutoSize: true, box.MinFontSize, box.FontSize));
+
+        Assert.False(layout.Fits);
+    }
+
+    private static TextBox? BoxOf(string key) =>
+        key.StartsWith("Stage_Question_", StringComparison.Ordinal) ? TextBoxes.Clue
+        : key.StartsWith("MoreGame_", StringComparison.Ordinal) ? TextBoxes.GameName
+        : TextBoxes.ForKey(key);
+
+    private static IEnumerable<(string Key, string Text)> Records(string language) =>
+        File.ReadAllText(Path.Combine(GameResources.Folder, "Gstring", $"GSTR_{language}.txt"))
+            .Split('|')
+            .Skip(1)
+            .Select(r => r.Split('$'))
+            .Select(p => (p[0], p[1]));
+
+    public sealed class Engine : IDisposable
+    {
+        public SkiaTextEngine Text { get; } = new(GameResources.FontFolder);
+
+        public void Dispose() => Text.Dispose();
+    }
+}
