@@ -116,9 +116,9 @@ public static class TextSheetScene
 
         p.Popup(root, new Vector2(360, 330), new Vector2(620, 380));
         p.Text(root, TextKeys.AdTestVideo, TextBoxes.Title, new Vector2(360, 330 + (380 / 2f) - TextSheetPieces.PopupTitleDrop), light: true);
-        p.Text(root, TextKeys.LobbySharePreparing, TextBoxes.Message, new Vector2(360, 340));
-        p.ButtonWithCaption(root, TextKeys.AdRewardIn, new Vector2(200, 210), "Button_Gray");
-        p.ButtonWithCaption(root, TextKeys.AdClose, new Vector2(520, 210));
+        p.Text(root, TextKeys.LobbySharePreparing, TextBoxes.Message, new Vector2(360, 370));
+        p.Text(root, TextKeys.AdRewardIn, TextBoxes.Countdown, new Vector2(360, 250));
+        p.ButtonWithCaption(root, TextKeys.AdClose, new Vector2(360, 190));
     }
 
     private static void Dialog(TextSheetPieces p, GameObject root, float y, string title, string message, string yes, string? no)

@@ -11,8 +11,10 @@ public sealed partial class LanguageFilesTests
 {
     public static TheoryData<string> Languages => new(ShippedLanguages);
 
-    // Every language the game ships a text file for; a language file is added here when it lands.
-    private static IEnumerable<string> ShippedLanguages => ["EN", "KO"];
+    private static IEnumerable<string> ShippedLanguages =>
+        Directory.GetFiles(Path.Combine(ShippedStages.Resources, "Gstring"), "GSTR_*.txt")
+            .Select(f => Path.GetFileNameWithoutExtension(f)["GSTR_".Length..])
+            .Order(StringComparer.Ordinal);
 
     /// <summary>The one key list: the interface keys, then a clue per stage, then a name per other game.</summary>
     private static List<string> ExpectedKeys =>

@@ -15,6 +15,7 @@ public static class TextBoxes
     public static readonly TextBox Banner = new("banner strip", 600, 44, 26, 18, Wrap: false);
     public static readonly TextBox Verdict = new("verdict word", 560, 96, 64, 40, Wrap: false);
     public static readonly TextBox StageHeading = new("word over the stage number", 180, 32, 24, 16, Wrap: false);
+    public static readonly TextBox Countdown = new("countdown on the test video", 320, 48, 28, 20, Wrap: false);
     public static readonly TextBox Clue = new("clue", 640, 100, 34, 24);
     public static readonly TextBox GameName = new("other game's name", 136, 60, 24, 16);
 
@@ -52,7 +53,7 @@ public static class TextBoxes
         [TextKeys.ReviewNo] = Caption,
         [TextKeys.LanguagePopupTitle] = Title,
         [TextKeys.AdTestVideo] = Title,
-        [TextKeys.AdRewardIn] = Caption,
+        [TextKeys.AdRewardIn] = Countdown,
         [TextKeys.AdClose] = Caption,
         [TextKeys.AdTestBanner] = Banner,
     };
