@@ -40,6 +40,11 @@ public sealed class TextFitTests : IClassFixture<TextFitTests.Engine>
                 faults.Add($"{key} overflows the {box.Name} box even at {layout.FontSize}: '{text}'");
             }
 
+            if (SplitWord(shown, layout, language) is { } split)
+            {
+                faults.Add($"{key} breaks the word '{split}' across two lines in the {box.Name} box: '{text}'");
+            }
+
             if (layout.MissingGlyphs > 0)
             {
                 faults.Add($"{key} has {layout.MissingGlyphs} characters without a glyph: '{text}'");
@@ -57,6 +62,46 @@ public sealed class TextFitTests : IClassFixture<TextFitTests.Engine>
             "A caption far too long for any button", box.FontSize, box.Width, box.Height, box.Wrap, AutoSize: true, box.MinFontSize, box.FontSize));
 
         Assert.False(layout.Fits);
+    }
+
+    // Scripts without spaces between words break between clusters anywhere; the others must break
+    // at spaces (or after a hyphen), never inside a word.
+    private static readonly HashSet<string> UnspacedScripts = ["JA", "Zh_Hans", "Zh_Hant", "TH", "KH", "MM"];
+
+    private static string? SplitWord(string text, TextLayout layout, string language)
+    {
+        if (UnspacedScripts.Contains(language))
+        {
+            return null;
+        }
+
+        for (var i = 0; i + 1 < layout.Lines.Count; i++)
+        {
+            var end = layout.Lines[i].Start + layout.Lines[i].Length;
+            var next = layout.Lines[i + 1].Start;
+            if (end == next && end > 0 && end < text.Length && IsWordPart(text[end - 1]) && IsWordPart(text[end]))
+            {
+                var from = text.LastIndexOf(' ', end - 1) + 1;
+                var to = text.IndexOf(' ', end);
+                return text[from..(to < 0 ? text.Length : to)];
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsWordPart(char c) =>
+        char.IsLetterOrDigit(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.SpacingCombiningMark;
+
+    [Fact]
+    public void A_word_broken_across_two_lines_is_reported()
+    {
+        var box = TextBoxes.GameName;
+        var text = "Buchstabendrachenflieger";
+        var layout = _engine.Layout(new TextRequest(text, box.FontSize, box.Width, box.Height, box.Wrap, AutoSize: true, box.MinFontSize, box.FontSize));
+
+        Assert.Equal("Buchstabendrachenflieger", SplitWord(text, layout, "DE"));
+        Assert.Null(SplitWord("Zwei Wörter", _engine.Layout(new TextRequest("Zwei Wörter", 24, 100, 80)), "DE"));
     }
 
     private static TextBox? BoxOf(string key) =>

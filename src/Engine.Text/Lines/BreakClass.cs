@@ -23,4 +23,10 @@ internal enum BreakClass : byte
 
     /// <summary>Must not end a line (opening brackets and quotes).</summary>
     NoBreakAfter = 1 << 5,
+
+    /// <summary>A hyphen or en dash: a line may break after it ("Laternen-|Labyrinth"), but not before a digit ("-5").</summary>
+    Hyphen = 1 << 6,
+
+    /// <summary>Starts with a digit.</summary>
+    Digit = 1 << 7,
 }

@@ -5,7 +5,7 @@ namespace Engine.Text.Lines;
 
 /// <summary>
 /// Where lines may break. A small subset of the Unicode line breaking rules that covers the game's
-/// languages: after spaces; around Han and kana, except before closing marks and after opening
+/// languages: after spaces; after hyphens before a letter; around Han and kana, except before closing marks and after opening
 /// ones (the Japanese and Chinese line-start and line-end rules). Thai, Khmer, Myanmar and Lao need a
 /// dictionary to find word ends; without one, such text breaks at spaces and, when a word does not
 /// fit, between clusters.
@@ -52,6 +52,16 @@ internal static class BreakRules
             result |= BreakClass.NoBreakAfter;
         }
 
+        if (first is '-' or '\u2010' or '\u2013' && end - start == 1)
+        {
+            result |= BreakClass.Hyphen;
+        }
+
+        if (first is >= '0' and <= '9')
+        {
+            result |= BreakClass.Digit;
+        }
+
         return result;
     }
 
@@ -67,6 +77,11 @@ internal static class BreakRules
         }
 
         if ((before & (BreakClass.Space | BreakClass.ZeroWidthSpace)) != 0)
+        {
+            return true;
+        }
+
+        if ((before & BreakClass.Hyphen) != 0 && (after & (BreakClass.Digit | BreakClass.Hyphen)) == 0)
         {
             return true;
         }

@@ -101,6 +101,29 @@ public sealed class LineBreakingTests(EngineFixture fixture) : IClassFixture<Eng
         }
     }
 
+    [Theory]
+    [InlineData("Laternen-Labyrinth", new[] { "Laternen-", "Labyrinth" })]
+    [InlineData("Ein Kiesel-Rechnen", new[] { "Ein Kiesel-", "Rechnen" })]
+    public void A_line_may_break_after_a_hyphen(string text, string[] expected)
+    {
+        var width = expected.Max(part => Measure(part, 20)) + 2;
+
+        var lines = Engine.Layout(new TextRequest(text, 20, width, 1000)).Lines;
+
+        Assert.Equal(expected, lines.Select(line => TextOf(text, line)));
+    }
+
+    [Fact]
+    public void A_minus_sign_stays_with_its_number()
+    {
+        const string text = "Temperatur -15 Grad";
+        var width = Measure("Temperatur -", 20) + 2;
+
+        var lines = Engine.Layout(new TextRequest(text, 20, width, 1000)).Lines;
+
+        Assert.Equal(["Temperatur", "-15 Grad"], lines.Select(line => TextOf(text, line)));
+    }
+
     [Fact]
     public void A_word_wider_than_the_box_is_broken_between_letters()
     {
