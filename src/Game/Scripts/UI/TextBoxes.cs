@@ -8,16 +8,16 @@ namespace Game;
 public static class TextBoxes
 {
     public static readonly TextBox Caption = new("button caption", 200, 52, 30, 22, Wrap: false);
-    public static readonly TextBox IconCaption = new("caption under an icon", 136, 30, 22, 15, Wrap: false);
+    public static readonly TextBox IconCaption = new("caption under an icon", 136, 36, 22, 15, Wrap: false);
     public static readonly TextBox Title = new("popup or screen title", 540, 64, 40, 28, Wrap: false);
     public static readonly TextBox Message = new("popup message", 520, 170, 32, 24);
     public static readonly TextBox Toast = new("toast", 552, 88, 30, 20);
     public static readonly TextBox Banner = new("banner strip", 600, 44, 26, 18, Wrap: false);
     public static readonly TextBox Verdict = new("verdict word", 560, 96, 64, 40, Wrap: false);
-    public static readonly TextBox StageHeading = new("word over the stage number", 180, 32, 24, 16, Wrap: false);
+    public static readonly TextBox StageHeading = new("word over the stage number", 180, 36, 24, 16, Wrap: false);
     public static readonly TextBox Countdown = new("countdown on the test video", 320, 48, 28, 20, Wrap: false);
     public static readonly TextBox Clue = new("clue", 640, 100, 34, 24);
-    public static readonly TextBox GameName = new("other game's name", 136, 60, 24, 16);
+    public static readonly TextBox GameName = new("other game's name", 136, 72, 24, 16);
 
     private static readonly Dictionary<string, TextBox> ByKey = new(StringComparer.Ordinal)
     {
