@@ -55,6 +55,40 @@ public sealed partial class LanguageFilesTests
         }
     }
 
+    [Fact]
+    public void Every_interface_language_ships_a_file()
+    {
+        var expected = Enum.GetValues<Language>().Where(l => l != Language.Max).Select(l => l.ToString()).Order(StringComparer.Ordinal);
+
+        Assert.Equal(expected, ShippedLanguages);
+    }
+
+    // A language written in its own script keeps no English behind: a run of Latin letters there is
+    // an untranslated word.
+    [Theory]
+    [InlineData("KO")]
+    [InlineData("JA")]
+    [InlineData("Zh_Hans")]
+    [InlineData("Zh_Hant")]
+    [InlineData("TH")]
+    [InlineData("RU")]
+    [InlineData("HI")]
+    [InlineData("KH")]
+    [InlineData("MN")]
+    [InlineData("NP")]
+    [InlineData("MM")]
+    [InlineData("LK")]
+    [InlineData("LK_T")]
+    public void Texts_in_another_script_leave_no_English_words(string language)
+    {
+        var latin = ShippedStages.Texts("GSTR_" + language)
+            .Where(t => LatinWord().IsMatch(t.Value))
+            .Select(t => $"{t.Key}: {t.Value}")
+            .ToList();
+
+        Assert.Empty(latin);
+    }
+
     // The engine draws with the non-CJK faces in fallback order and, for the four CJK languages, the
     // face of that language; a character added to a text without recutting the subsets shows as a box.
     [Theory]
@@ -91,6 +125,9 @@ public sealed partial class LanguageFilesTests
         "Zh_Hant" => ShippedFonts.TraditionalChinese,
         _ => null,
     };
+
+    [GeneratedRegex("[A-Za-z]{2,}")]
+    private static partial Regex LatinWord();
 
     [GeneratedRegex(@"\{[^}]*\}")]
     private static partial Regex Placeholder();
