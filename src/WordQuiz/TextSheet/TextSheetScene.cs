@@ -117,8 +117,8 @@ public static class TextSheetScene
         p.Popup(root, new Vector2(360, 330), new Vector2(620, 380));
         p.Text(root, TextKeys.AdTestVideo, TextBoxes.Title, new Vector2(360, 330 + (380 / 2f) - TextSheetPieces.PopupTitleDrop), light: true);
         p.Text(root, TextKeys.LobbySharePreparing, TextBoxes.Message, new Vector2(360, 370));
-        p.Text(root, TextKeys.AdRewardIn, TextBoxes.Countdown, new Vector2(360, 250));
-        p.ButtonWithCaption(root, TextKeys.AdClose, new Vector2(360, 190));
+        p.Text(root, TextKeys.AdRewardIn, TextBoxes.Countdown, new Vector2(360, 262));
+        p.ButtonWithCaption(root, TextKeys.AdClose, new Vector2(360, 184));
     }
 
     private static void Dialog(TextSheetPieces p, GameObject root, float y, string title, string message, string yes, string? no)
