@@ -34,7 +34,7 @@ public static class TextSheetScene
         switch (page)
         {
             case 1:
-                QuizAndLobby(pieces, root, language);
+                QuizAndLobby(pieces, root);
                 break;
             case 2:
                 Popups(pieces, root);
@@ -59,10 +59,10 @@ public static class TextSheetScene
         Step(scene, pieces, band.GameObject, "»", new Vector2(680, 35), () => Reload(scene, language, (page % PageCount) + 1));
     }
 
-    private static void QuizAndLobby(TextSheetPieces p, GameObject root, Language language)
+    private static void QuizAndLobby(TextSheetPieces p, GameObject root)
     {
         p.Text(root, TextKeys.QuizStage, TextBoxes.StageHeading, new Vector2(360, 1168), light: true);
-        var clues = LongestClues(language);
+        var clues = LongestClues();
         for (var i = 0; i < clues.Count; i++)
         {
             p.Sprite(root, "Panel", new Vector2(360, 1065 - (i * 118)), new Vector2(680, 112), sliced: true);
@@ -144,11 +144,12 @@ public static class TextSheetScene
         p.Text(root, key, box, new Vector2(360, y), light: true);
     }
 
-    // The clues that are hardest to fit: the three longest of the language.
-    private static List<string> LongestClues(Language language) =>
-        Enumerable.Range(1, 500)
+    // The clues that are hardest to fit: the three longest of the language. Clue keys are numbered
+    // from 1 without gaps, like the stages, so the first missing one ends the list.
+    private static List<string> LongestClues() =>
+        Enumerable.Range(1, int.MaxValue - 1)
             .Select(n => "Stage_Question_" + n)
-            .Where(k => GString.Get(k) != k)
+            .TakeWhile(k => GString.Get(k) != k)
             .OrderByDescending(k => GString.Get(k).Length)
             .ThenBy(k => k, StringComparer.Ordinal)
             .Take(3)
