@@ -76,10 +76,10 @@ public sealed class GameIconArt(SKTypeface typeface)
         var cx = face.MidX + 10;
         var cy = face.MidY - 12;
         using var tail = Paint.Stroke(SKColors.White, 5);
-        using var string_ = new SKPath();
-        string_.MoveTo(cx, cy + 46);
-        string_.CubicTo(cx - 10, cy + 70, cx - 40, cy + 56, cx - 50, cy + 80);
-        c.DrawPath(string_, tail);
+        using var kiteLine = new SKPath();
+        kiteLine.MoveTo(cx, cy + 46);
+        kiteLine.CubicTo(cx - 10, cy + 70, cx - 40, cy + 56, cx - 50, cy + 80);
+        c.DrawPath(kiteLine, tail);
         using var bow = Paint.Fill(P.Coral);
         foreach (var (x, y) in new[] { (cx - 12, cy + 64), (cx - 40, cy + 66) })
         {
