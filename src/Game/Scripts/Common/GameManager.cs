@@ -184,17 +184,17 @@ public sealed class GameManager : Component
             return;
         }
 
+        // The badge of the registered quiz screen follows the count, also while that screen is hidden.
+        var badge = UIManager.Instance.GetOpened<WordQuizUI>()?.AdCoolTime;
         if (AdCoolTime > 0)
         {
             AdCoolTime -= Time.fixedDeltaTime;
-            // TODO: where is the badge drawn? Its ShowCoolTime comes with the quiz window, reached through
-            // the window registry; until that lands the count runs with nothing to draw, as it does when
-            // the quiz window is not registered.
+            badge?.ShowCoolTime();
             return;
         }
 
         IsAdCoolTime = false;
-        // TODO: who closes the badge? Its CloseCoolTime comes with the quiz window, for the same reason.
+        badge?.CloseCoolTime();
     }
 
     private static int StartingHints()

@@ -12,7 +12,10 @@ public static class GameScene
     {
         // The templates come with the scene, as they would from the editor: fresh on every load.
         WindowTemplates.RegisterAll(App.Current.Resources);
-        RootCanvas.Build(scene);
+        var root = RootCanvas.Build(scene);
+        SceneBackground.Build(scene, root.FindChild("BackGround")!);
+        // The screens are the scene's own windows: copies of their templates, switched off until registered.
+        scene.Instantiate(WordQuizUI.BuildTemplate(), root.FindChild("OutGame"));
         scene.CreateObject(EntryObjectName).AddComponent<MainScene>();
     }
 }

@@ -6,9 +6,15 @@ namespace Game;
 /// <summary>The scene's entry: brings the game up in its start step, before the first frame is drawn.</summary>
 public sealed class MainScene : Component
 {
-    // Registered in this order: the lobby switched on, the quiz screen and the stage list switched off, so
-    // the game opens on the lobby.
-    private static readonly Action<UIManager>[] FirstUI = [];
+    // The game opens on the quiz screen, at the player's current stage, with the music playing.
+    private static readonly Action<UIManager>[] FirstUI =
+    [
+        static ui =>
+        {
+            SoundManager.Instance.PlayBgm(SoundNames.Bgm, true);
+            ui.Regist<WordQuizUI>(UI.OutGame, true)?.SetWindow();
+        },
+    ];
 
     protected override void OnStart()
     {

@@ -13,6 +13,7 @@ public static class WindowTemplates
     [
         (ToastPopup.TemplatePath, ToastPopup.BuildTemplate),
         (Fx_Level.TemplatePath, Fx_Level.BuildTemplate),
+        (HintPopup.TemplatePath, HintPopup.BuildTemplate),
     ];
 
     /// <summary>The resource paths of every built-in template, in registration order.</summary>

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine.Graphics;
+using Engine.Resources;
+using Engine.Runtime;
+using Engine.SceneGraph;
+using Engine.Text;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// The building blocks the window templates are made of: placed boxes, the game's art from "Atlas_UI",
+/// and labels sized by their <see cref="TextBox"/>. Templates are built detached, before they are copied
+/// into the scene, so nothing here needs a scene.
+/// </summary>
+internal static class UiPieces
+{
+    public const string UiAtlasName = "Atlas_UI";
+
+    /// <summary>The dark ink of text on light art.</summary>
+    public static readonly Color Ink = Color.FromBytes(43, 45, 66);
+
+    /// <summary>The dark translucent fill of badges and panels over the background.</summary>
+    public static readonly Color Shade = new(0.09f, 0.09f, 0.13f, 0.72f);
+
+    public static Sprite? UiSprite(string name) =>
+        App.Current.Resources.Load<SpriteAtlas>("Atlas/" + UiAtlasName)?.GetSprite(name);
+
+    /// <summary>A box of <paramref name="size"/> whose centre stands at <paramref name="position"/> from the point <paramref name="anchor"/> of its parent.</summary>
+    public static RectTransform Place(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = UIObjects.CreateDetached(name, parent);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A box centred in its parent.</summary>
+    public static RectTransform Centred(GameObject parent, string name, Vector2 position, Vector2 size) =>
+        Place(parent, name, new Vector2(0.5f, 0.5f), position, size);
+
+    public static Image Art(GameObject parent, string name, string sprite, Vector2 position, Vector2 size, bool sliced = false)
+    {
+        var image = Centred(parent, name, position, size).GameObject.AddComponent<Image>();
+        image.Sprite = UiSprite(sprite);
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Image Fill(GameObject parent, string name, Color color, Vector2 position, Vector2 size)
+    {
+        var image = Centred(parent, name, position, size).GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A label that fills its parent, set at the box's size and allowed to shrink to its smallest.</summary>
+    public static TextLabel Label(GameObject parent, string name, TextBox box, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var label = UIObjects.CreateDetached(name, parent).Stretch().GameObject.AddComponent<TextLabel>();
+        label.FontSize = box.FontSize;
+        label.AutoSize = true;
+        label.MinSize = box.MinFontSize;
+        label.MaxSize = box.FontSize;
+        label.Wrap = box.Wrap;
+        label.Alignment = alignment;
+        label.Color = color;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A label in a box of its own size at <paramref name="position"/>.</summary>
+    public static TextLabel LabelBox(GameObject parent, string name, TextBox box, Vector2 position, Color color)
+    {
+        var holder = Centred(parent, name, position, new Vector2(box.Width, box.Height));
+        return Label(holder.GameObject, "Label", box, color);
+    }
+
+    /// <summary>A label that shows the text of <paramref name="key"/> in the current language and follows language changes.</summary>
+    public static TextLabel Caption(GameObject parent, string name, string key, TextBox box, Vector2 position, Color color)
+    {
+        var label = LabelBox(parent, name, box, position, color);
+        label.GameObject.AddComponent<GStringKey>().textKey = key;
+        return label;
+    }
+
+    /// <summary>A round icon that takes clicks, with its caption beneath; the icon's image shows the button's states.</summary>
+    public static Button IconButton(GameObject parent, string name, string icon, string captionKey, Vector2 anchor, Vector2 position, float iconSize)
+    {
+        var box = TextBoxes.IconCaption;
+        var root = Place(parent, name, anchor, position, new Vector2(Math.Max(iconSize, box.Width), iconSize + box.Height));
+        var image = Art(root.GameObject, "Img_Icon", icon, new Vector2(0, box.Height / 2), new Vector2(iconSize, iconSize));
+        image.RaycastTarget = true;
+        Caption(root.GameObject, "Tmp_Caption", captionKey, box, new Vector2(0, -iconSize / 2), Color.White);
+        var button = root.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>A wide sliced button with a caption.</summary>
+    public static Button CaptionButton(GameObject parent, string name, string sprite, string captionKey, Vector2 anchor, Vector2 position)
+    {
+        var box = TextBoxes.Caption;
+        var root = Place(parent, name, anchor, position, new Vector2(box.Width + 80, box.Height + 44));
+        var image = root.GameObject.AddComponent<Image>();
+        image.Sprite = UiSprite(sprite);
+        image.Type = ImageType.Sliced;
+        Caption(root.GameObject, "Tmp_Caption", captionKey, box, new Vector2(0, 4), Color.White);
+        var button = root.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>A small dark pill with a light number, for counts on a button's corner.</summary>
+    public static TextLabel CountBadge(GameObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var pill = Fill(parent, name, Shade, position, size);
+        pill.Sprite = UiSprite("Panel");
+        pill.Type = ImageType.Sliced;
+        pill.Color = new Color(0.16f, 0.13f, 0.3f, 0.92f);
+        var label = Label(pill.GameObject, "Label", new TextBox("count", size.X, size.Y, 28, 18, Wrap: false), Color.White);
+        return label;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Runtime;
+
+namespace Game;
+
+// The five buttons of the quiz screen and the hints a rewarded video pays.
+public sealed partial class WordQuizUI
+{
+    /// <summary>Pauses the music and the game clock and asks for a rewarded video.</summary>
+    public void ShowRewardedAd()
+    {
+        if (GameManager.Instance.IsBgmOn)
+        {
+            SoundManager.Instance.AS_Bgm?.Pause();
+        }
+
+        Time.SetTimeScale(eTimeScaleType.PauseIngame);
+        AdsManager.Instance.ShowRewardedAd();
+    }
+
+    /// <summary>The network granted the reward of a rewarded video: the hints follow one frame later.</summary>
+    public void ShowRewardedAd_Success() => StartRoutine(Proc_GetReward());
+
+    /// <summary>Music and game clock run again after a rewarded video, or when none could be shown.</summary>
+    public void ShowRewardedAd_Init()
+    {
+        var bgm = SoundManager.Instance.AS_Bgm;
+        if (GameManager.Instance.IsBgmOn && bgm is not null && !bgm.IsPlaying)
+        {
+            if (bgm.IsPaused)
+            {
+                bgm.UnPause();
+            }
+            else
+            {
+                bgm.Play();
+            }
+        }
+
+        Time.SetTimeScale(eTimeScaleType.ResumeIngame);
+    }
+
+    private void OnClick_Btn_Ad()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        ShowRewardedAd();
+    }
+
+    private void OnClick_Btn_Hint()
+    {
+        var gameManager = GameManager.Instance;
+        if (gameManager.HintCount <= 0)
+        {
+            UIManager.Instance.ShowToast(GString.Get(TextKeys.ToastNotEnoughMagnifier), 2, true);
+            return;
+        }
+
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        gameManager.HintCount -= 1;
+        gameManager.SaveUserDataOne(eSaveDataType.HINT);
+        ShowHintCount();
+        UIManager.Instance.Open<HintPopup>(UI.Popup, HintPopup.TemplatePath, false);
+    }
+
+    private void OnClick_Btn_Favorite()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        var gameManager = GameManager.Instance;
+        var stage = StageOnScreen();
+        var isIn = !gameManager.LoadFavoriteList().Contains(stage);
+        Obj_Favorite?.SetActive(isIn);
+        gameManager.SaveFavoriteList(stage, isIn);
+        if (isIn)
+        {
+            UIManager.Instance.ShowToast(GString.Get(TextKeys.ToastRegistFavorite), 2, false);
+        }
+    }
+
+    private void OnClick_Btn_NextLevel()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        StartRoutine(Out_Action());
+    }
+
+    // After a right answer the current stage has already moved on, so the stage on screen is the one
+    // before it: stage 1 wraps back to the last.
+    private int StageOnScreen()
+    {
+        var current = GameManager.Instance.CurProgessLevel;
+        if (isProgress)
+        {
+            return current;
+        }
+
+        return current > 1 ? current - 1 : DataManagerQel.GetTable<StageData>(GameTable.StageData).Count;
+    }
+
+    private IEnumerator Proc_GetReward()
+    {
+        yield return null;
+        if (AdCoolTime is not null)
+        {
+            AdCoolTime.GameObject.SetActive(true);
+            AdCoolTime.SetAdCoolTime(false);
+        }
+
+        var gameManager = GameManager.Instance;
+        if (int.TryParse(RewardSettings()?.Param_1, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hints))
+        {
+            gameManager.HintCount += hints;
+        }
+        else
+        {
+            App.Current.Log.Warning($"The settings row \"{CommonDef.BaseMula_HintCountPerRewardAd}\" gives no hints per video in Param_1; none were added.");
+        }
+
+        gameManager.SaveUserDataOne(eSaveDataType.HINT);
+        ShowHintCount();
+        Tmp_HintCount?.GameObject.AddComponent<TweenRectScale_Emphasis>();
+        ShowRewardedAd_Init();
+    }
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Routines;
+using Engine.Runtime;
+using Engine.SceneGraph;
+
+namespace Game;
+
+// The verdict on a full answer board and the motions that take a solved stage off screen.
+public sealed partial class WordQuizUI
+{
+    public const float RightAnswerFirstWait = 0.3f;
+    public const float WrongAnswerFirstWait = 0.5f;
+    public const float VerdictStep = 0.5f;
+    public const float SlideWait = 0.6f;
+
+    // Set while a verdict sequence holds the touch block, so a screen switched off in the middle of it
+    // can let go of the block the sequence will never release.
+    private bool m_IsHoldingTouchBlock;
+
+    /// <summary>Starts the verdict sequence with a given verdict, without judging and without changing progress.</summary>
+    public void PlayAnswerDecision(bool isCorrect) => StartRoutine(Proc_CorrectAnswerDecision(isCorrect));
+
+    // Switched off by the back key or a screen change in the middle of a verdict, the sequence stops where
+    // it is and would never switch the touch block off again: the block goes with the screen. A right
+    // answer's progress is already stored by then.
+    protected override void OnDisable()
+    {
+        if (!m_IsHoldingTouchBlock)
+        {
+            return;
+        }
+
+        m_IsHoldingTouchBlock = false;
+        UIManager.Instance.SetTouchBlock(false, false, false, null);
+    }
+
+    private void CorrectAnswerDecision()
+    {
+        App.Current.Log.Info("정답을 판정한다.");
+        var quiz = WordQuizManager.Instance;
+        var isCorrect = quiz.IsCorrectAnswer();
+        if (isCorrect)
+        {
+            quiz.NextLevel();
+        }
+
+        StartRoutine(Proc_CorrectAnswerDecision(isCorrect));
+    }
+
+    private IEnumerator Proc_CorrectAnswerDecision(bool isCorrect)
+    {
+        var ui = UIManager.Instance;
+        var sound = SoundManager.Instance;
+        ui.SetTouchBlock(true, false, false, null);
+        m_IsHoldingTouchBlock = true;
+        yield return null;
+
+        sound.PlaySound(SoundNames.DecisionIng);
+        var fx = ResourceManager.Instance.LoadFx("Fx_Level");
+        yield return new WaitForSeconds(isCorrect ? RightAnswerFirstWait : WrongAnswerFirstWait);
+
+        if (isCorrect)
+        {
+            LevelPulse(fx);
+            yield return new WaitForSeconds(VerdictStep);
+            LevelPulse(fx);
+            yield return new WaitForSeconds(VerdictStep);
+            LevelPulse(fx);
+            sound.PlaySound(SoundNames.DecisionO);
+            Obj_Clear?.SetActive(true);
+            Img_Corrent?.GameObject.SetActive(true);
+            yield return new WaitForSeconds(VerdictStep);
+            for (var blink = 0; blink < 5; blink++)
+            {
+                // Off, on, off, on, off: with the first showing the mark shows three times.
+                Obj_Clear?.SetActive(blink % 2 == 1);
+                yield return new WaitForSeconds(VerdictStep);
+            }
+
+            yield return StartRoutine(Next_Action());
+            yield break;
+        }
+
+        LevelPulse(fx);
+        yield return new WaitForSeconds(VerdictStep);
+        LevelPulse(fx);
+        sound.PlaySound(SoundNames.DecisionX);
+        Obj_Wrong?.SetActive(true);
+        yield return new WaitForSeconds(VerdictStep);
+        Obj_Wrong?.SetActive(false);
+        yield return new WaitForSeconds(VerdictStep);
+        Obj_Wrong?.SetActive(true);
+        yield return new WaitForSeconds(VerdictStep);
+        Obj_Wrong?.SetActive(false);
+
+        var last = WordQuizManager.Instance.AnswerCharList.Count - 1;
+        if (last >= 0 && last < AnswerItemList.Count)
+        {
+            AnswerItemList[last].OnClick_Btn_This();
+        }
+
+        ReleaseTouchBlock();
+    }
+
+    // A copy of the effect over the stage picture, showing the picture as it is now.
+    private void LevelPulse(GameObject? fx)
+    {
+        if (fx is null || Rect_LevelBody is null)
+        {
+            return;
+        }
+
+        var copy = Scene!.Instantiate(fx, Rect_LevelBody.GameObject);
+        copy.GetComponent<Fx_Level>()?.PlayAction(Img_Level?.Sprite);
+    }
+
+    private IEnumerator Next_Action()
+    {
+        Slide(TweenPos_CharacterBoard, Vector2.Zero, OutPos);
+        yield return new WaitForSeconds(VerdictStep);
+        isProgress = false;
+        ReleaseTouchBlock();
+        SetBlockButton(false);
+        Btn_NextLevel?.GameObject.SetActive(true);
+    }
+
+    private IEnumerator Out_Action()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.FrameOut);
+        if (Tmp_NextLevel is not null)
+        {
+            Tmp_NextLevel.Text = GameManager.Instance.CurProgessLevel.ToString(CultureInfo.InvariantCulture);
+        }
+
+        Slide(TweenPos_Level, Vector2.Zero, OutPos);
+        Slide(TweenPos_AnswerBoard, Vector2.Zero, OutPos);
+        yield return new WaitForSeconds(SlideWait);
+        SetWindow();
+    }
+
+    private void ReleaseTouchBlock()
+    {
+        m_IsHoldingTouchBlock = false;
+        UIManager.Instance.SetTouchBlock(false, false, false, null);
+    }
+}
