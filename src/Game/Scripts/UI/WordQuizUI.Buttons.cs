@@ -79,6 +79,13 @@ public sealed partial class WordQuizUI
 
     private void OnClick_Btn_NextLevel()
     {
+        // The button stays on screen until the next stage is set up; a second tap meanwhile would set
+        // the same stage up twice, in the middle of its entrance.
+        if (m_IsLeaving)
+        {
+            return;
+        }
+
         SoundManager.Instance.PlaySound(SoundNames.Button);
         StartRoutine(Out_Action());
     }

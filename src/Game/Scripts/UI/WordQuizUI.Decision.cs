@@ -19,6 +19,9 @@ public sealed partial class WordQuizUI
     // can let go of the block the sequence will never release.
     private bool m_IsHoldingTouchBlock;
 
+    // Set from the next-stage button until its SetWindow.
+    private bool m_IsLeaving;
+
     /// <summary>Starts the verdict sequence with a given verdict, without judging and without changing progress.</summary>
     public void PlayAnswerDecision(bool isCorrect) => StartRoutine(Proc_CorrectAnswerDecision(isCorrect));
 
@@ -27,6 +30,8 @@ public sealed partial class WordQuizUI
     // answer's progress is already stored by then.
     protected override void OnDisable()
     {
+        // A leave stopped halfway leaves the button usable again for when the screen comes back.
+        m_IsLeaving = false;
         if (!m_IsHoldingTouchBlock)
         {
             return;
@@ -128,6 +133,7 @@ public sealed partial class WordQuizUI
 
     private IEnumerator Out_Action()
     {
+        m_IsLeaving = true;
         SoundManager.Instance.PlaySound(SoundNames.FrameOut);
         if (Tmp_NextLevel is not null)
         {
@@ -137,6 +143,7 @@ public sealed partial class WordQuizUI
         Slide(TweenPos_Level, Vector2.Zero, OutPos);
         Slide(TweenPos_AnswerBoard, Vector2.Zero, OutPos);
         yield return new WaitForSeconds(SlideWait);
+        m_IsLeaving = false;
         SetWindow();
     }
 

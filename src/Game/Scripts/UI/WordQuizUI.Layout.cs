@@ -25,7 +25,7 @@ public sealed partial class WordQuizUI
 
     private const float ColumnWidth = 720;
     private const float PictureSize = 340;
-    private const float MoverDuration = 0.4f;
+    private const float MoverDuration = 0.36f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1);
     private static readonly Vector2 Bottom = new(0.5f, 0);
@@ -51,8 +51,8 @@ public sealed partial class WordQuizUI
 
         window.BuildTopBar(column.GameObject);
         window.BuildHeader(Mover(column.GameObject, "Rect_Level", 0f, out window.TweenPos_Level));
-        window.BuildAnswerBoard(Mover(column.GameObject, "Rect_AnswerBoard", 0.05f, out window.TweenPos_AnswerBoard));
-        window.BuildLetterBoard(Mover(column.GameObject, "Rect_CharacterBoard", 0.1f, out window.TweenPos_CharacterBoard));
+        window.BuildAnswerBoard(Mover(column.GameObject, "Rect_AnswerBoard", 0.04f, out window.TweenPos_AnswerBoard));
+        window.BuildLetterBoard(Mover(column.GameObject, "Rect_CharacterBoard", 0.08f, out window.TweenPos_CharacterBoard));
         window.Btn_NextLevel = UiPieces.CaptionButton(column.GameObject, "Btn_NextLevel", "Button", TextKeys.QuizNext, Centre, LetterBoardAt);
         window.Btn_NextLevel.GameObject.SetActive(false);
         window.BuildBottomBar(column.GameObject);
