@@ -100,7 +100,6 @@ public sealed class HintPopup : UIElement
 
     private void OnClick_Btn_Close()
     {
-        SoundManager.Instance.PlaySound(SoundNames.Button);
         if (TweenAlpha_Hint is null || !TweenAlpha_Hint.Enabled)
         {
             UIManager.Instance.Close<HintPopup>(true);

@@ -34,7 +34,11 @@ public sealed class MainScene : Component
         }
 
         Time.SetTimeScale(eTimeScaleType.Default);
-        LoadFirstUI();
+        // Without its tables the game has no stage to show: the screens stay off.
+        if (gameManager.IsInitComplated)
+        {
+            LoadFirstUI();
+        }
     }
 
     private void LoadFirstUI()
