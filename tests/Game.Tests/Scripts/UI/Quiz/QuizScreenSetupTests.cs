@@ -30,7 +30,13 @@ public class QuizScreenSetupTests
 
         var (top, bottom) = n < 8 ? (n, 0) : stage.TopCount >= 1 ? (stage.TopCount, n - stage.TopCount) : n switch
         {
-            8 => (3, 5), 9 => (4, 5), 10 => (4, 6), 11 => (5, 6), 12 => (5, 7), 13 => (6, 7), _ => (7, 7),
+            8 => (3, 5),
+            9 => (4, 5),
+            10 => (4, 6),
+            11 => (5, 6),
+            12 => (5, 7),
+            13 => (6, 7),
+            _ => (7, 7),
         };
         var slots = QuizScreen.Slots;
         Assert.Equal(n, slots.Count(static s => s.GameObject.ActiveSelf));
