@@ -10,6 +10,7 @@ public sealed record CommandLineOptions
 
     public const string Usage = """
         Usage: WordQuiz [options]
+          --screen quiz              open on the quiz screen at the player's current stage (the default)
           --data-dir <folder>        keep the player's data in <folder> instead of the per-user data folder
           --device android|iphone    the phone the game behaves as for store and share links (default android)
           --frames <count>           quit after this many frames (headless: default 180)
@@ -35,6 +36,9 @@ public sealed record CommandLineOptions
     public int? Frames { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>The screen the game opens on.</summary>
+    public Game.StartScreen StartScreen { get; init; } = Game.StartScreen.Quiz;
 
     /// <summary>Show the widget gallery instead of the game.</summary>
     public bool Gallery { get; init; }
@@ -92,6 +96,14 @@ public sealed record CommandLineOptions
                     }
 
                     options = options with { Frames = frames };
+                    break;
+                case "--screen":
+                    if (!TryValue(args, ref i, out var screen) || !string.Equals(screen, "quiz", StringComparison.OrdinalIgnoreCase))
+                    {
+                        return (null, "--screen needs quiz.");
+                    }
+
+                    options = options with { StartScreen = Game.StartScreen.Quiz };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

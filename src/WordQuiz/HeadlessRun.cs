@@ -35,7 +35,7 @@ public static class HeadlessRun
         });
 
         var started = Stopwatch.StartNew();
-        app.LoadScene(GameScene.Build);
+        app.LoadScene(GameScene.For(options.StartScreen));
         var frames = options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
         for (var frame = 0; frame < frames; frame++)
         {

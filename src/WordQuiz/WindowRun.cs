@@ -55,7 +55,7 @@ public static class WindowRun
         Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build
             : options.Gallery ? Gallery.GalleryScene.Build
             : options.TextSheetLanguage is { } language ? TextSheet.TextSheetScene.For(language, options.TextSheetPage)
-            : GameScene.Build;
+            : GameScene.For(options.StartScreen);
         app.LoadScene(scene);
         return window.Run(app);
     }

@@ -40,8 +40,9 @@ public class CommandLineOptionsTests
     [Fact]
     public void Known_options_are_read()
     {
-        var (options, error) = CommandLineOptions.Parse(["--data-dir", "some/dir", "--frames", "12", "--help", "--headless", "--size", "600x1000", "--screenshot", "shot.png", "--screenshot-after", "3"]);
+        var (options, error) = CommandLineOptions.Parse(["--data-dir", "some/dir", "--frames", "12", "--help", "--headless", "--size", "600x1000", "--screenshot", "shot.png", "--screenshot-after", "3", "--screen", "Quiz"]);
         Assert.Null(error);
+        Assert.Equal(Game.StartScreen.Quiz, options!.StartScreen);
         Assert.True(options!.Headless);
         Assert.Equal((600, 1000), options.WindowSize);
         Assert.Equal(Path.GetFullPath("shot.png"), options.ScreenshotPath);
@@ -63,6 +64,8 @@ public class CommandLineOptionsTests
     [InlineData("--size", "540")]
     [InlineData("--size", "540x960x2")]
     [InlineData("--screenshot")]
+    [InlineData("--screen")]
+    [InlineData("--screen", "menu")]
     [InlineData("--screenshot-after", "0")]
     [InlineData("--device")]
     [InlineData("--device", "windows")]

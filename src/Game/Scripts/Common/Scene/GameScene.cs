@@ -8,7 +8,12 @@ public static class GameScene
 {
     public const string EntryObjectName = "MainScene";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, StartScreen.Quiz);
+
+    /// <summary>The scene opening on <paramref name="screen"/>.</summary>
+    public static Action<Scene> For(StartScreen screen) => scene => Build(scene, screen);
+
+    private static void Build(Scene scene, StartScreen screen)
     {
         // The templates come with the scene, as they would from the editor: fresh on every load.
         WindowTemplates.RegisterAll(App.Current.Resources);
@@ -16,6 +21,6 @@ public static class GameScene
         SceneBackground.Build(scene, root.FindChild("BackGround")!);
         // The screens are the scene's own windows: copies of their templates, switched off until registered.
         scene.Instantiate(WordQuizUI.BuildTemplate(), root.FindChild("OutGame"));
-        scene.CreateObject(EntryObjectName).AddComponent<MainScene>();
+        scene.CreateObject(EntryObjectName).AddComponent<MainScene>().FirstScreen = screen;
     }
 }

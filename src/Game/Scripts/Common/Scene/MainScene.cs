@@ -6,15 +6,8 @@ namespace Game;
 /// <summary>The scene's entry: brings the game up in its start step, before the first frame is drawn.</summary>
 public sealed class MainScene : Component
 {
-    // The game opens on the quiz screen, at the player's current stage, with the music playing.
-    private static readonly Action<UIManager>[] FirstUI =
-    [
-        static ui =>
-        {
-            SoundManager.Instance.PlayBgm(SoundNames.Bgm, true);
-            ui.Regist<WordQuizUI>(UI.OutGame, true)?.SetWindow();
-        },
-    ];
+    /// <summary>The screen the game opens on.</summary>
+    public StartScreen FirstScreen { get; set; }
 
     protected override void OnStart()
     {
@@ -41,12 +34,14 @@ public sealed class MainScene : Component
         }
     }
 
+    // The quiz screen opens at the player's current stage, with the music playing.
     private void LoadFirstUI()
     {
         var ui = UIManager.Instance;
-        foreach (var regist in FirstUI)
+        SoundManager.Instance.PlayBgm(SoundNames.Bgm, true);
+        if (FirstScreen == StartScreen.Quiz)
         {
-            regist(ui);
+            ui.Regist<WordQuizUI>(UI.OutGame, true)?.SetWindow();
         }
     }
 }
