@@ -79,14 +79,20 @@ public sealed class GameWindow(XDisplay display, ulong id)
     /// Takes screenshots until the pixel at (<paramref name="x"/>, <paramref name="y"/>) is <paramref name="expected"/>
     /// or <paramref name="limit"/> has passed; returns the colour last seen there.
     /// </summary>
-    public Rgb WaitForPixel(int x, int y, Rgb expected, TimeSpan limit)
+    public Rgb WaitForPixel(int x, int y, Rgb expected, TimeSpan limit) => WaitForPixel(x, y, seen => seen == expected, limit);
+
+    /// <summary>
+    /// Takes screenshots until the pixel at (<paramref name="x"/>, <paramref name="y"/>) is one that <paramref name="wanted"/>
+    /// accepts or <paramref name="limit"/> has passed; returns the colour last seen there.
+    /// </summary>
+    public Rgb WaitForPixel(int x, int y, Func<Rgb, bool> wanted, TimeSpan limit)
     {
         var clock = Stopwatch.StartNew();
         while (true)
         {
             var shot = Screenshot();
             var seen = x < shot.Width && y < shot.Height ? shot[x, y] : default;
-            if (seen == expected || clock.Elapsed > limit)
+            if (wanted(seen) || clock.Elapsed > limit)
             {
                 return seen;
             }

@@ -4,12 +4,13 @@ namespace WindowTests;
 [Collection(XDisplayCollection.Name)]
 public sealed class WindowLifecycleTests(XDisplay display)
 {
-    private static readonly Rgb s_background = new(20, 22, 30);
+    // The game's background picture runs from sky blue to violet: blue is its strongest channel everywhere.
+    private static readonly Func<Rgb, bool> s_background = static c => c.B > 150 && c.B > c.R && c.B > c.G;
     private static readonly TimeSpan s_drawLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan s_exitLimit = TimeSpan.FromSeconds(10);
 
     [WindowFact]
-    public void Window_opens_titled_WordQuiz_at_540x960_over_the_dark_background()
+    public void Window_opens_titled_WordQuiz_at_540x960_over_the_games_background()
     {
         using var data = new TempFolder();
         using var game = GameProcess.Start(display, data.Path);
@@ -18,7 +19,8 @@ public sealed class WindowLifecycleTests(XDisplay display)
 
         Assert.Equal("WordQuiz", window.Title);
         Assert.Equal((540, 960), window.Size);
-        Assert.Equal(s_background, window.WaitForPixel(270, 480, s_background, s_drawLimit));
+        // The left edge beside the clue, where nothing stands in front of the background.
+        Assert.True(s_background(window.WaitForPixel(4, 480, s_background, s_drawLimit)), $"No background at the window's edge:\n{game.Output}");
     }
 
     [WindowFact]
@@ -27,7 +29,7 @@ public sealed class WindowLifecycleTests(XDisplay display)
         using var data = new TempFolder();
         using var game = GameProcess.Start(display, data.Path);
         var window = game.WaitForWindow();
-        window.WaitForPixel(270, 480, s_background, s_drawLimit);
+        window.WaitForPixel(4, 480, s_background, s_drawLimit);
 
         window.Click(270, 480);
         window.Scroll(270, 480, 3);
@@ -51,7 +53,7 @@ public sealed class WindowLifecycleTests(XDisplay display)
         using var data = new TempFolder();
         using var game = GameProcess.Start(display, data.Path);
         var window = game.WaitForWindow();
-        window.WaitForPixel(270, 480, s_background, s_drawLimit);
+        window.WaitForPixel(4, 480, s_background, s_drawLimit);
 
         window.CloseLikeAWindowManager();
 
@@ -74,7 +76,7 @@ public sealed class WindowLifecycleTests(XDisplay display)
             Assert.Equal((600, 1000), window.Size);
 
             // The corner that the resize added is drawn only once the program has taken in the new size.
-            Assert.Equal(s_background, window.WaitForPixel(595, 995, s_background, s_drawLimit));
+            Assert.True(s_background(window.WaitForPixel(595, 995, s_background, s_drawLimit)));
             window.CloseLikeAWindowManager();
             Assert.Equal(0, first.WaitForExit(s_exitLimit));
         }
@@ -83,7 +85,7 @@ public sealed class WindowLifecycleTests(XDisplay display)
         var reopened = second.WaitForWindow();
 
         Assert.Equal((600, 1000), reopened.Size);
-        Assert.Equal(s_background, reopened.WaitForPixel(595, 995, s_background, s_drawLimit));
+        Assert.True(s_background(reopened.WaitForPixel(595, 995, s_background, s_drawLimit)));
     }
 
     private static bool WaitFor(Func<bool> condition, TimeSpan limit)

@@ -110,7 +110,10 @@ public abstract class LinearLayoutGroup : LayoutGroup
         var spare = available - preferredSum;
         var towardPreferred = preferredSum > minSum ? Math.Clamp((available - minSum) / (preferredSum - minSum), 0, 1) : 1;
         var perFlexible = spare > 0 && flexibleSum > 0 ? spare / flexibleSum : 0;
-        var position = padStart + (spare > 0 && flexibleSum == 0 ? spare * align : 0);
+        // Room left over goes by the alignment; so does an overflow of children that cannot shrink, which
+        // keeps a centred row centred when it is wider than its box.
+        var aligned = (spare > 0 && flexibleSum == 0) || (spare < 0 && preferredSum == minSum);
+        var position = padStart + (aligned ? spare * align : 0);
         for (var i = 0; i < count; i++)
         {
             var s = _sizes[i];

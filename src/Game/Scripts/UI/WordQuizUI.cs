@@ -121,6 +121,7 @@ public sealed partial class WordQuizUI : UIElement
         }
 
         SetPlayBoard();
+        LogBoard(gameManager.CurProgessLevel);
         if (Tmp_RewardHintCount is not null)
         {
             Tmp_RewardHintCount.Text = "x" + (RewardSettings()?.Param_1 ?? "");
@@ -403,6 +404,19 @@ public sealed partial class WordQuizUI : UIElement
         mover.to = to;
         mover.Enabled = false;
         mover.Enabled = true;
+    }
+
+    // One developer line per stage: which letter stands on which tile, in board order.
+    private static void LogBoard(int level)
+    {
+        var tiles = WordQuizManager.Instance.GameCharList;
+        var letters = new System.Text.StringBuilder(tiles.Count * 2);
+        foreach (var tile in tiles)
+        {
+            letters.Append(tile.Char == " " ? "_" : tile.Char);
+        }
+
+        App.Current.Log.Info($"Stage {level.ToString(CultureInfo.InvariantCulture)}: the board is {letters}.");
     }
 
     private static StageData? CurrentStage()

@@ -75,6 +75,23 @@ public class LinearLayoutGroupTests
     }
 
     [Theory]
+    [InlineData(LayoutAlignment.MiddleLeft, 0)]
+    [InlineData(LayoutAlignment.MiddleCenter, -25)]
+    [InlineData(LayoutAlignment.MiddleRight, -50)]
+    public void A_row_of_fixed_children_wider_than_its_box_overflows_by_its_alignment(LayoutAlignment alignment, float firstX)
+    {
+        // Ten 60-wide children 10 apart need 690 of a 640-wide row.
+        var ui = new UITestScene();
+        var group = ui.AddGroup<HorizontalLayoutGroup>(new Vector2(640, 76), [.. Enumerable.Repeat(new Vector2(60, 60), 10)]);
+        group.Spacing = 10;
+        group.ChildAlignment = alignment;
+        ui.Host.Step();
+
+        Assert.Equal(firstX, group.Placement(0).X);
+        Assert.Equal(firstX + 630, group.Placement(9).X);
+    }
+
+    [Theory]
     [InlineData(400, 10, 100, 120, 270)] // room to spare: the flexible child takes all of it
     [InlineData(150, 10, 75, 95, 45)] // between minimum and preferred: both halfway
     [InlineData(60, 10, 50, 70, 20)] // below minimum: minimum sizes, overflowing

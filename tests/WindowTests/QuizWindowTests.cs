@@ -1,0 +1,220 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace WindowTests;
+
+/// <summary>
+/// The quiz screen in the real window, played with real X input: a stage solved tile by tile, a wrong answer
+/// taken back, a hint bought; each checked on screen and in the player's stored data.
+/// </summary>
+[Collection(XDisplayCollection.Name)]
+public sealed partial class QuizWindowTests(XDisplay display)
+{
+    private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(15);
+    private static readonly QuizScreenLayout s_layout = new(540, 960);
+
+    // The verdict's mark and the next-stage button are the only green on the screen.
+    private static readonly Func<Rgb, bool> s_green = static c => c.G > 140 && c.G > c.R + 50 && c.G > c.B + 30;
+
+    // A filled slot is a strong blue; an empty one is pale.
+    private static readonly Func<Rgb, bool> s_filledSlot = static c => c.B > 200 && c.R < 130;
+
+    [WindowFact]
+    public void Solving_stage_1_by_its_tiles_shows_the_clear_mark_stores_progress_and_next_brings_stage_2()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display, data.Path);
+        var window = game.WaitForWindow();
+        var board = WaitForBoard(game, 1);
+        var answer = ShippedTables.Stage(1).Correctword.Trim();
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var pictureBefore = Area(window.Screenshot(), s_layout.ClearMark, 60);
+
+        Spell(window, board, answer);
+
+        Assert.True(WaitFor(() => Count(window.Screenshot(), s_layout.ClearMark, 50, s_green) > 400, s_limit), $"No clear mark after the right answer:\n{game.Output}");
+        Assert.True(WaitFor(() => Count(window.Screenshot(), s_layout.NextButton, 40, s_green) > 1000, s_limit), "No next-stage button.");
+        var store = WaitForStore(data.Path, s => Int(s, "Level") == 2);
+        Assert.Equal(2, Int(store, "MaxLevelCurProgessLevel"));
+
+        Click(window, s_layout.NextButton);
+
+        WaitForBoard(game, 2);
+        Assert.True(
+            WaitFor(() => Differs(pictureBefore, Area(window.Screenshot(), s_layout.ClearMark, 60)), s_limit),
+            "The picture of stage 2 did not come in.");
+    }
+
+    [WindowFact]
+    public void A_wrong_answer_comes_back_with_its_last_letter_out_and_no_progress()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display, data.Path);
+        var window = game.WaitForWindow();
+        var board = WaitForBoard(game, 1);
+        var answer = ShippedTables.Stage(1).Correctword.Trim();
+        var wrongLast = board.First(c => c != answer[^1] && !answer[..^1].Contains(c, StringComparison.Ordinal));
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+
+        Spell(window, board, answer[..^1] + wrongLast);
+        // Full for the verdict, then 2.5 s later the last letter goes back.
+        Assert.True(WaitFor(() => SlotFilled(window.Screenshot(), answer.Length - 1, answer.Length), s_limit), "The last slot never showed its letter.");
+        Assert.True(WaitFor(() => !SlotFilled(window.Screenshot(), answer.Length - 1, answer.Length), s_limit), $"The last letter stayed in:\n{game.Output}");
+
+        var shot = window.Screenshot();
+        for (var i = 0; i < answer.Length - 1; i++)
+        {
+            Assert.True(SlotFilled(shot, i, answer.Length), $"Slot {i} lost its letter.");
+        }
+
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var stored = File.Exists(StorePath(data.Path)) ? ReadStore(data.Path) : [];
+        Assert.Null(Int(stored, "Level"));
+        Assert.Contains("정답을 판정한다.", game.Output, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void The_hint_button_opens_the_popup_and_spends_a_stored_hint()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display, data.Path);
+        var window = game.WaitForWindow();
+        WaitForBoard(game, 1);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var starting = int.Parse(ShippedTables.Setting("HintCountPerRewardAd").Param_3, CultureInfo.InvariantCulture);
+        var corner = Brightness(window.Screenshot(), (30, 30), 20);
+
+        Click(window, s_layout.HintButton);
+
+        // The popup dims the screen around its panel and writes the hint in blue in the panel's middle.
+        Assert.True(WaitFor(() => Brightness(window.Screenshot(), (30, 30), 20) < corner * 0.7, s_limit), $"The screen was not dimmed:\n{game.Output}");
+        Assert.True(
+            WaitFor(() => Count(window.Screenshot(), (270, 499), 60, static c => c.B > 150 && c.R < 110 && c.G < 140) > 150, s_limit),
+            "The popup shows no hint.");
+        var store = WaitForStore(data.Path, s => Int(s, "HintCount") is not null);
+        Assert.Equal(starting - 1, Int(store, "HintCount"));
+    }
+
+    [GeneratedRegex(@"Stage (\d+): the board is ([^.]+)\.")]
+    private static partial Regex BoardLine();
+
+    /// <summary>Waits for the program's line naming the board of <paramref name="level"/>, and returns the board's letters.</summary>
+    private static string WaitForBoard(GameProcess game, int level)
+    {
+        string? board = null;
+        Assert.True(
+            WaitFor(
+                () =>
+                {
+                    board = BoardLine().Matches(game.Output).LastOrDefault(m => m.Groups[1].Value == level.ToString(CultureInfo.InvariantCulture))?.Groups[2].Value;
+                    return board is not null;
+                },
+                s_limit),
+            $"Stage {level} was never set up:\n{game.Output}");
+        return board!.Replace('_', ' ');
+    }
+
+    private static void Spell(GameWindow window, string board, string word)
+    {
+        var used = new HashSet<int>();
+        foreach (var letter in word)
+        {
+            var tile = Enumerable.Range(0, board.Length).First(i => board[i] == letter && !used.Contains(i));
+            used.Add(tile);
+            Click(window, s_layout.Tile(tile, board.Length));
+            Thread.Sleep(150);
+        }
+    }
+
+    private static void Click(GameWindow window, (int X, int Y) point) => window.Click(point.X, point.Y);
+
+    private static bool SlotFilled(PngImage shot, int index, int letters)
+    {
+        // The slot's upper left, clear of its letter.
+        var (x, y) = s_layout.Slot(index, letters);
+        var inset = s_layout.Pixels(12);
+        return Count(shot, (x - inset, y - inset), s_layout.Pixels(4), s_filledSlot) >= 20;
+    }
+
+    private static int Count(PngImage shot, (int X, int Y) centre, int half, Func<Rgb, bool> wanted)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, centre.Y - half); y < Math.Min(shot.Height, centre.Y + half); y++)
+        {
+            for (var x = Math.Max(0, centre.X - half); x < Math.Min(shot.Width, centre.X + half); x++)
+            {
+                count += wanted(shot[x, y]) ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
+    private static double Brightness(PngImage shot, (int X, int Y) centre, int half)
+    {
+        var total = 0.0;
+        var area = Area(shot, centre, half);
+        foreach (var pixel in area)
+        {
+            total += pixel.R + pixel.G + pixel.B;
+        }
+
+        return total / area.Length;
+    }
+
+    private static Rgb[] Area(PngImage shot, (int X, int Y) centre, int half)
+    {
+        var pixels = new List<Rgb>();
+        for (var y = centre.Y - half; y < centre.Y + half; y++)
+        {
+            for (var x = centre.X - half; x < centre.X + half; x++)
+            {
+                pixels.Add(shot[x, y]);
+            }
+        }
+
+        return [.. pixels];
+    }
+
+    // More than a tenth of the pixels changed clearly: another picture, not noise.
+    private static bool Differs(Rgb[] before, Rgb[] after) =>
+        before.Zip(after).Count(static p => Math.Abs(p.First.R - p.Second.R) + Math.Abs(p.First.G - p.Second.G) + Math.Abs(p.First.B - p.Second.B) > 60) > before.Length / 10;
+
+    private static string StorePath(string folder) => Path.Combine(folder, "playerprefs.json");
+
+    /// <summary>The player's stored values once <paramref name="wanted"/> holds for them (the store writes in the background).</summary>
+    private static Dictionary<string, JsonElement> WaitForStore(string folder, Func<Dictionary<string, JsonElement>, bool> wanted)
+    {
+        Dictionary<string, JsonElement> store = [];
+        Assert.True(WaitFor(() => File.Exists(StorePath(folder)) && wanted(store = ReadStore(folder)), s_limit), "The stored data never showed the change.");
+        return store;
+    }
+
+    private static Dictionary<string, JsonElement> ReadStore(string folder)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(StorePath(folder)));
+        return document.RootElement.GetProperty("entries").EnumerateArray()
+            .ToDictionary(static e => e.GetProperty("key").GetString()!, static e => e.GetProperty("value").Clone());
+    }
+
+    private static int? Int(Dictionary<string, JsonElement> store, string key) =>
+        store.TryGetValue(key, out var value) && value.ValueKind == JsonValueKind.Number ? value.GetInt32() : null;
+
+    private static bool WaitFor(Func<bool> condition, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > limit)
+            {
+                return false;
+            }
+
+            Thread.Sleep(40);
+        }
+
+        return true;
+    }
+}
