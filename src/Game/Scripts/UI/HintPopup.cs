@@ -17,7 +17,7 @@ public sealed class HintPopup : UIElement
     public const string Hidden = "_";
 
     // Between the letters on screen, so "_ _ _" reads as three letters and not one line.
-    private const char LetterGap = '\u2009';
+    private const char LetterGap = ' ';
 
     private TextLabel? Tmp_Hint;
     private TweenAlpha_Canvas? TweenAlpha_Hint;
