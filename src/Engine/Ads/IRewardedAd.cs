@@ -30,7 +30,7 @@ public interface IRewardedAd
     /// </summary>
     void Show(Action<AdReward> onUserEarnedReward);
 
-    /// <summary>Releases the ad; it cannot be shown after this and raises no more events.</summary>
+    /// <summary>Releases the ad: events still to come are dropped, and showing it afterwards only fails to open.</summary>
     void Destroy();
 
     /// <summary>What the network answered when the ad was loaded; null when it told nothing.</summary>
