@@ -14,7 +14,7 @@ internal sealed class TestVideoOverlay : Component
 {
     public const string CanvasName = "[TestAd]Video";
 
-    private static readonly Vector2 PanelSize = new(620, 380);
+    private static readonly Vector2 PanelSize = new(620, 400);
 
     private TestAdsSdk _sdk = null!;
     private Action _earned = null!;
@@ -41,19 +41,19 @@ internal sealed class TestVideoOverlay : Component
 
         var panel = TestAdPieces.Box(scene, "Img_Panel", canvas, Vector2.Zero, PanelSize);
         TestAdPieces.Fill(panel, TestAdPieces.Panel, takesTaps: false);
-        var title = TestAdPieces.Label(TestAdPieces.Box(scene, "Tmp_Title", panel.GameObject, new Vector2(0, 145), new Vector2(540, 64)), 40, 28);
+        var title = TestAdPieces.Label(TestAdPieces.Box(scene, "Tmp_Title", panel.GameObject, new Vector2(0, 155), new Vector2(540, 64)), 40, 28);
         title.Text = sdk.Caption(TestAdsSdk.VideoTitleKey);
 
-        var track = TestAdPieces.Box(scene, "Img_Track", panel.GameObject, new Vector2(0, 40), new Vector2(540, 14));
+        var track = TestAdPieces.Box(scene, "Img_Track", panel.GameObject, new Vector2(0, 55), new Vector2(540, 14));
         TestAdPieces.Fill(track, TestAdPieces.Track, takesTaps: false);
         var bar = TestAdPieces.Fill(UIObjects.Create(scene, "Img_Progress", track.GameObject).Stretch(), TestAdPieces.Accent, takesTaps: false);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
 
-        var countdown = TestAdPieces.Label(TestAdPieces.Box(scene, "Tmp_Countdown", panel.GameObject, new Vector2(0, -68), new Vector2(320, 48)), 28, 20);
+        var countdown = TestAdPieces.Label(TestAdPieces.Box(scene, "Tmp_Countdown", panel.GameObject, new Vector2(0, -45), new Vector2(320, 48)), 28, 20);
 
-        var close = TestAdPieces.Box(scene, "Btn_Close", panel.GameObject, new Vector2(0, -146), new Vector2(240, 80));
+        var close = TestAdPieces.Box(scene, "Btn_Close", panel.GameObject, new Vector2(0, -130), new Vector2(240, 80));
         TestAdPieces.Fill(close, TestAdPieces.Accent.WithAlpha(0.9f), takesTaps: true);
         var caption = TestAdPieces.Label(UIObjects.Create(scene, "Tmp_Close", close.GameObject).Stretch(), 30, 22);
         caption.Color = TestAdPieces.Panel;

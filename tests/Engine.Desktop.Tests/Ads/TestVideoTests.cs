@@ -8,9 +8,9 @@ public class TestVideoTests
 {
     private const string Panel = TestVideoOverlay.CanvasName + "/Img_Panel/";
 
-    // The close button's centre on a 720 x 1280 screen: 146 units below the panel's centre.
+    // The close button's centre on a 720 x 1280 screen: 130 units below the panel's centre.
     private const float CloseX = 360;
-    private const float CloseY = 640 - 146;
+    private const float CloseY = 640 - 130;
 
     [Fact]
     public void Video_counts_down_on_the_unscaled_clock_with_time_stopped_and_rewards_before_the_close()
