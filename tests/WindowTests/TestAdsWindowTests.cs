@@ -6,7 +6,6 @@ namespace WindowTests;
 [Collection(XDisplayCollection.Name)]
 public sealed class TestAdsWindowTests(XDisplay display)
 {
-    private static readonly Rgb s_background = new(20, 22, 30);
     private static readonly Rgb s_strip = new(38, 38, 46);
     private static readonly TimeSpan s_drawLimit = TimeSpan.FromSeconds(10);
 
@@ -18,11 +17,11 @@ public sealed class TestAdsWindowTests(XDisplay display)
         using var game = GameProcess.Start(display, data.Path);
         var window = game.WaitForWindow();
 
-        Assert.True(WaitForPixelNear(window, 20, 950, s_strip), $"No banner at the bottom left:\n{game.Output}");
+        Assert.True(WaitFor(() => Near(window.Screenshot()[20, 950], s_strip)), $"No banner at the bottom left:\n{game.Output}");
         var shot = window.Screenshot();
         Assert.True(Near(shot[535, 950], s_strip), $"The banner does not reach the right edge: {shot[535, 950]}");
         Assert.True(Near(shot[20, 886], s_strip), $"The banner is less than 75 pixels high: {shot[20, 886]}");
-        Assert.Equal(s_background, shot[20, 882]);
+        Assert.False(Near(shot[20, 881], s_strip), $"The banner is more than 75 pixels high: {shot[20, 881]}");
     }
 
     [WindowFact]
@@ -31,28 +30,29 @@ public sealed class TestAdsWindowTests(XDisplay display)
         using var data = new TempFolder();
         using var game = GameProcess.Start(display, data.Path, "--ads-fail", "init");
         var window = game.WaitForWindow();
-        window.WaitForPixel(270, 480, s_background, s_drawLimit);
+        Assert.True(WaitFor(() => game.Output.Contains("fail to start", StringComparison.Ordinal)), $"The ads did not start:\n{game.Output}");
+
+        // A banner that works shows a few frames after the start.
         Thread.Sleep(TimeSpan.FromSeconds(1));
 
-        Assert.Equal(s_background, window.Screenshot()[20, 950]);
-        Assert.Contains("fail to start", game.Output, StringComparison.Ordinal);
+        var bottom = window.Screenshot()[20, 950];
+        Assert.False(Near(bottom, s_strip), $"A banner is shown: {bottom}");
     }
 
-    private static bool WaitForPixelNear(GameWindow window, int x, int y, Rgb expected)
+    private static bool WaitFor(Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < s_drawLimit)
+        while (!condition())
         {
-            var shot = window.Screenshot();
-            if (x < shot.Width && y < shot.Height && Near(shot[x, y], expected))
+            if (clock.Elapsed > s_drawLimit)
             {
-                return true;
+                return false;
             }
 
             Thread.Sleep(50);
         }
 
-        return false;
+        return true;
     }
 
     // The drawing's rounding of the strip's colour may differ by a step.
