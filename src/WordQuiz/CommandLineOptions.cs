@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Desktop.Ads;
 using Engine.Platform;
 
 namespace WordQuiz;
@@ -8,11 +9,16 @@ public sealed record CommandLineOptions
 {
     public const int DefaultHeadlessFrames = 180;
 
+    /// <summary>The longest test video <c>--ad-seconds</c> accepts.</summary>
+    public const int MaxAdSeconds = 600;
+
     public const string Usage = """
         Usage: WordQuiz [options]
           --screen quiz              open on the quiz screen at the player's current stage (the default)
           --data-dir <folder>        keep the player's data in <folder> instead of the per-user data folder
-          --device android|iphone    the phone the game behaves as for store and share links (default android)
+          --device android|iphone    the phone the game behaves as: store and share links, ad units (default android)
+          --ads-fail init|load|show  make the test ads fail to start, to load or to show
+          --ad-seconds <seconds>     how long the test video runs before its reward (default 5, at most 600)
           --frames <count>           quit after this many frames (headless: default 180)
           --headless                 run without a window, as fast as the machine allows
           --gallery                  show the widget gallery instead of the game
@@ -61,6 +67,12 @@ public sealed record CommandLineOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>A failure the test ads are made to have; none by default.</summary>
+    public TestAdFailure AdFailure { get; init; } = TestAdFailure.None;
+
+    /// <summary>Seconds the test video runs before its reward.</summary>
+    public int AdSeconds { get; init; } = (int)TestAdsOptions.DefaultVideoSeconds;
+
     /// <summary>Parses the arguments; on a mistake returns null and a message saying what is wrong.</summary>
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -88,6 +100,22 @@ public sealed record CommandLineOptions
                     }
 
                     options = options with { DevicePlatform = platform };
+                    break;
+                case "--ads-fail":
+                    if (!TryValue(args, ref i, out var failure) || !TryParseAdFailure(failure, out var adFailure))
+                    {
+                        return (null, "--ads-fail needs init, load or show.");
+                    }
+
+                    options = options with { AdFailure = adFailure };
+                    break;
+                case "--ad-seconds":
+                    if (!TryCount(args, ref i, out var seconds) || seconds > MaxAdSeconds)
+                    {
+                        return (null, $"--ad-seconds needs a whole number of seconds from 1 to {MaxAdSeconds}.");
+                    }
+
+                    options = options with { AdSeconds = seconds };
                     break;
                 case "--frames":
                     if (!TryCount(args, ref i, out var frames))
@@ -190,6 +218,18 @@ public sealed record CommandLineOptions
             "android" => (true, RuntimePlatform.Android),
             "iphone" => (true, RuntimePlatform.IPhonePlayer),
             _ => (false, RuntimePlatform.Android),
+        };
+        return known;
+    }
+
+    private static bool TryParseAdFailure(string text, out TestAdFailure failure)
+    {
+        (var known, failure) = text.ToLowerInvariant() switch
+        {
+            "init" => (true, TestAdFailure.Initialize),
+            "load" => (true, TestAdFailure.Load),
+            "show" => (true, TestAdFailure.Show),
+            _ => (false, TestAdFailure.None),
         };
         return known;
     }

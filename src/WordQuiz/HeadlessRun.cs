@@ -32,6 +32,7 @@ public static class HeadlessRun
             ResourcesRoot = resourcesFolder,
             TextEngine = textEngine,
             Device = new HeadlessDevice { Platform = options.DevicePlatform },
+            Ads = DesktopAds.For(options),
         });
 
         var started = Stopwatch.StartNew();

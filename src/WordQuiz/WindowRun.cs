@@ -50,6 +50,7 @@ public static class WindowRun
             ResourcesRoot = GameResources.FolderOrNull(),
             TextEngine = textEngine,
             Device = new DesktopDevice(options.DevicePlatform, log, window.RequestClose),
+            Ads = DesktopAds.For(options),
         });
 
         Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build

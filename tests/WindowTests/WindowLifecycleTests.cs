@@ -75,8 +75,9 @@ public sealed class WindowLifecycleTests(XDisplay display)
             window.Resize(600, 1000);
             Assert.Equal((600, 1000), window.Size);
 
-            // The corner that the resize added is drawn only once the program has taken in the new size.
-            Assert.True(s_background(window.WaitForPixel(595, 995, s_background, s_drawLimit)));
+            // The corner that the resize added is drawn only once the program has taken in the new size. The top
+            // one, because the test ad banner covers the bottom.
+            Assert.True(s_background(window.WaitForPixel(595, 5, s_background, s_drawLimit)));
             window.CloseLikeAWindowManager();
             Assert.Equal(0, first.WaitForExit(s_exitLimit));
         }
@@ -85,7 +86,7 @@ public sealed class WindowLifecycleTests(XDisplay display)
         var reopened = second.WaitForWindow();
 
         Assert.Equal((600, 1000), reopened.Size);
-        Assert.True(s_background(reopened.WaitForPixel(595, 995, s_background, s_drawLimit)));
+        Assert.True(s_background(reopened.WaitForPixel(595, 5, s_background, s_drawLimit)));
     }
 
     private static bool WaitFor(Func<bool> condition, TimeSpan limit)

@@ -1,3 +1,4 @@
+using Engine.Desktop.Ads;
 using Engine.Platform;
 
 namespace WordQuiz.Tests;
@@ -14,6 +15,18 @@ public class CommandLineOptionsTests
         Assert.Null(options.Frames);
         Assert.False(options.Headless);
         Assert.Equal(RuntimePlatform.Android, options.DevicePlatform);
+        Assert.Equal((TestAdFailure.None, 5), (options.AdFailure, options.AdSeconds));
+    }
+
+    [Theory]
+    [InlineData("init", TestAdFailure.Initialize)]
+    [InlineData("LOAD", TestAdFailure.Load)]
+    [InlineData("show", TestAdFailure.Show)]
+    public void Ads_fail_option_picks_the_failure_the_test_ads_are_made_to_have(string name, TestAdFailure expected)
+    {
+        var (options, error) = CommandLineOptions.Parse(["--ads-fail", name, "--ad-seconds", "600"]);
+        Assert.Null(error);
+        Assert.Equal((expected, 600), (options!.AdFailure, options.AdSeconds));
     }
 
     [Theory]
@@ -74,6 +87,12 @@ public class CommandLineOptionsTests
     [InlineData("--texts", "Klingon")]
     [InlineData("--texts", "Max")]
     [InlineData("--texts-page", "4")]
+    [InlineData("--ads-fail")]
+    [InlineData("--ads-fail", "crash")]
+    [InlineData("--ad-seconds")]
+    [InlineData("--ad-seconds", "0")]
+    [InlineData("--ad-seconds", "601")]
+    [InlineData("--ad-seconds", "1.5")]
     [InlineData("--fullscreen-please")]
     [InlineData("extra")]
     public void Mistakes_are_reported_not_guessed(params string[] args)

@@ -1,3 +1,4 @@
+using Engine.Desktop.Ads;
 using Engine.Diagnostics;
 
 namespace WordQuiz.Tests;
@@ -17,6 +18,32 @@ public class HeadlessRunTests
             Assert.True(sink.Contains(LogLevel.Info, "ran 30 frames headless"));
             Assert.Equal(0, sink.Count(LogLevel.Error));
             Assert.True(Directory.Exists(folder));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    // In this class, so it never runs beside the other headless run: both bring up the game's process-wide managers.
+    [Theory]
+    [InlineData(TestAdFailure.None, LogLevel.Info, "Rewarded ad loaded with response : ")]
+    [InlineData(TestAdFailure.Load, LogLevel.Error, "Rewarded ad failed to load an ad with error : Code: 3")]
+    [InlineData(TestAdFailure.Initialize, LogLevel.Warning, "Test ads: the SDK was made to fail to start")]
+    public void Headless_run_plays_with_the_test_ads_and_their_forced_failures(TestAdFailure failure, LogLevel level, string line)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wordquiz-ads-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var sink = new CapturingLogSink();
+            var exitCode = HeadlessRun.Play(new CommandLineOptions { DataDirectory = folder, Frames = 10, AdFailure = failure }, new Log(sink));
+
+            Assert.Equal(0, exitCode);
+            Assert.True(sink.Contains(level, line), string.Join('\n', sink.Entries));
+            Assert.Equal(failure != TestAdFailure.Initialize, sink.Contains(LogLevel.Info, "Show banner ad."));
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Ads;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Runtime;
@@ -20,12 +21,13 @@ public sealed class HeadlessHost
     /// <param name="log">The app's log; a fresh one when null. The host captures every line either way.</param>
     /// <param name="resourcesRoot">A real Resources folder to load from; none (only registered assets) when null.</param>
     /// <param name="textEngine">The text engine the labels use; none when null.</param>
-    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Text.ITextEngine? textEngine = null)
+    /// <param name="ads">Makes the app's ads SDK; one that never becomes ready when null.</param>
+    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Text.ITextEngine? textEngine = null, Func<App, IAdsSdk>? ads = null)
     {
         LogSink = new CapturingLogSink();
         var hostLog = log ?? new Log();
         hostLog.AddSink(LogSink);
-        App = new App(new AppOptions { Log = hostLog, RealTime = () => _time.Now, ResourcesRoot = resourcesRoot, TextEngine = textEngine });
+        App = new App(new AppOptions { Log = hostLog, RealTime = () => _time.Now, ResourcesRoot = resourcesRoot, TextEngine = textEngine, Ads = ads });
     }
 
     public App App { get; }

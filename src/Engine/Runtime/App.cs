@@ -1,3 +1,4 @@
+using Engine.Ads;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Input;
@@ -40,6 +41,8 @@ public sealed class App
         Audio = options.Audio ?? new SilentAudioBackend();
         Scene.SetService(Audio);
         FrameLoop = new FrameLoop(this);
+        // Last, so the SDK finds every service of the app it serves.
+        Ads = options.Ads?.Invoke(this) ?? new NullAdsSdk();
         t_current = this;
     }
 
@@ -77,6 +80,9 @@ public sealed class App
 
     /// <summary>The sound device; also the scene's <see cref="IAudioBackend"/> service, for audio sources and listeners.</summary>
     public IAudioBackend Audio { get; }
+
+    /// <summary>The ads SDK: rewarded videos and banners.</summary>
+    public IAdsSdk Ads { get; }
 
     /// <summary>Executes the frame's draw list; null when nothing is drawn (headless).</summary>
     public IFrameRenderer? Renderer { get; set; }

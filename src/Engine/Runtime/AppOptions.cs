@@ -1,3 +1,4 @@
+using Engine.Ads;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Platform;
@@ -29,4 +30,10 @@ public sealed class AppOptions
 
     /// <summary>The player's key-value store; an in-memory one when not given.</summary>
     public IKeyValueStore? Store { get; init; }
+
+    /// <summary>
+    /// Makes the ads SDK once the app's services exist (an SDK delivers its callbacks through
+    /// <see cref="App.MainThread"/>); a <see cref="NullAdsSdk"/> when not given.
+    /// </summary>
+    public Func<App, IAdsSdk>? Ads { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Ads;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.SceneGraph;
@@ -103,5 +104,31 @@ public class FrameServicesTests
         Assert.All(first, n => Assert.InRange(n, 3, 5));
         Assert.Equal([3, 4, 5], first.Distinct().Order());
         Assert.Equal(4, random.Range(4, 4));
+    }
+
+    [Fact]
+    public void Ads_sdk_is_made_for_its_own_app_and_without_one_the_app_has_one_that_never_becomes_ready()
+    {
+        Engine.Runtime.App? madeFor = null;
+        var given = new NullAdsSdk();
+        var host = new HeadlessHost(ads: app =>
+        {
+            madeFor = app;
+            return given;
+        });
+        Assert.Same(host.App, madeFor);
+        Assert.Same(given, host.App.Ads);
+
+        var plain = new HeadlessHost();
+        var ready = false;
+        var loaded = false;
+        plain.App.Ads.Initialize(() => ready = true);
+        plain.App.Ads.LoadRewardedAd("unit", new AdRequest(), (_, _) => loaded = true);
+        plain.StepFrames(30);
+
+        Assert.IsType<NullAdsSdk>(plain.App.Ads);
+        Assert.False(ready);
+        Assert.False(loaded);
+        Assert.Empty(plain.LogSink.Entries);
     }
 }

@@ -20,6 +20,8 @@ public static class StartupOrder
         new(nameof(WordQuizManager), static () => _ = WordQuizManager.Instance),
         new("ResourceManager", static () => _ = ResourceManager.Instance),
         new(nameof(SoundManager), static () => _ = SoundManager.Instance),
+        // Last: it reads the settings table and starts the ads SDK, whose readiness loads the first ads.
+        new(nameof(AdsManager), static () => _ = AdsManager.Instance),
     ];
 
     /// <summary>Run in order once the game counts as initialised: the player's stored state.</summary>
