@@ -5,6 +5,7 @@ using Engine.SceneGraph;
 using Engine.UI;
 using Engine.UI.Layout;
 using Game.Tests.Scripts.GameData;
+using Game.Tests.TestSupport;
 
 namespace Game.Tests.Scripts.UI.Quiz;
 
@@ -17,9 +18,12 @@ internal sealed class QuizScreen
 {
     public const float Frame = 1f / 64f;
 
-    public QuizScreen(int stage = 1, int? hints = null, int width = 720, int height = 1280, IEnumerable<int>? favourites = null)
+    /// <param name="ads">The ads SDK the game talks to; one that never becomes ready when none is given.</param>
+    public QuizScreen(int stage = 1, int? hints = null, int width = 720, int height = 1280, IEnumerable<int>? favourites = null, FakeAdsSdk? ads = null)
     {
-        Host = new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder);
+        Host = ads is null
+            ? new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder)
+            : new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder, ads: _ => ads);
         Host.SetScreenSize(width, height);
         var store = Host.App.Store;
         // Below the last stage the player resumes at the highest unlocked one; at the last, at the stored one.
