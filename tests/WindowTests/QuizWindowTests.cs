@@ -97,6 +97,38 @@ public sealed partial class QuizWindowTests(XDisplay display)
         Assert.Equal(starting - 1, Int(store, "HintCount"));
     }
 
+    [WindowFact]
+    public void The_video_button_plays_the_test_video_whose_end_pays_the_hints_and_starts_the_badge()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display, data.Path, "--ad-seconds", "1");
+        var window = game.WaitForWindow();
+        WaitForBoard(game, 1);
+        Assert.True(WaitFor(() => game.Output.Contains("Rewarded ad loaded with response", StringComparison.Ordinal), s_limit), $"No video was loaded:\n{game.Output}");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var hints = ShippedTables.Setting("HintCountPerRewardAd");
+        var starting = int.Parse(hints.Param_3, CultureInfo.InvariantCulture);
+        var perVideo = int.Parse(hints.Param_1, CultureInfo.InvariantCulture);
+        var corner = Brightness(window.Screenshot(), (30, 30), 20);
+        var button = Brightness(window.Screenshot(), s_layout.VideoButton, 20);
+
+        Click(window, s_layout.VideoButton);
+
+        Assert.True(WaitFor(() => Brightness(window.Screenshot(), (30, 30), 20) < corner * 0.7, s_limit), $"The test video did not cover the screen:\n{game.Output}");
+        // The reward comes when the countdown ends, before the video is closed.
+        var store = WaitForStore(data.Path, s => Int(s, "HintCount") == starting + perVideo);
+        Assert.Equal(starting + perVideo, Int(store, "HintCount"));
+        Assert.Contains("Rewarded ad rewarded the user.", game.Output, StringComparison.Ordinal);
+
+        // The video's close button, under its countdown in the middle of the window.
+        Click(window, (270, 480 + s_layout.Pixels(130)));
+
+        Assert.True(WaitFor(() => Brightness(window.Screenshot(), (30, 30), 20) > corner * 0.9, s_limit), $"The test video did not close:\n{game.Output}");
+        // The badge's dark clock now lies over the video button.
+        Assert.True(Brightness(window.Screenshot(), s_layout.VideoButton, 20) < button * 0.8, "No cool-time badge over the video button.");
+        Assert.Contains("Rewarded ad full screen content closed.", game.Output, StringComparison.Ordinal);
+    }
+
     [GeneratedRegex(@"Stage (\d+): the board is ([^.]+)\.")]
     private static partial Regex BoardLine();
 
