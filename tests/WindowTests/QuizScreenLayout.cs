@@ -30,9 +30,9 @@ public readonly record struct QuizScreenLayout(int Width, int Height)
 
     public (int X, int Y) ClearMark => FromMiddle(0, 302 + 40);
 
-    public (int X, int Y) HintButton => FromBottom(-290, WordQuizUI.BannerBand + 90 + 18);
+    public (int X, int Y) HintButton => FromBottom(-276, WordQuizUI.BannerBand + 90 + 18);
 
-    public (int X, int Y) VideoButton => FromBottom(290, WordQuizUI.BannerBand + 90 + 18);
+    public (int X, int Y) VideoButton => FromBottom(276, WordQuizUI.BannerBand + 90 + 18);
 
     /// <summary>Canvas units to window pixels.</summary>
     public int Pixels(double units) => (int)Math.Round(units * Scale);

@@ -39,9 +39,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
         var store = WaitForStore(data.Path, s => Int(s, "Level") == 2);
         Assert.Equal(2, Int(store, "MaxLevelCurProgessLevel"));
 
-        Click(window, s_layout.NextButton);
-
-        WaitForBoard(game, 2);
+        Assert.True(ClickUntil(window, s_layout.NextButton, () => game.Output.Contains("Stage 2: the board is", StringComparison.Ordinal)), "The next-stage button did not set stage 2 up.");
         Assert.True(
             WaitFor(() => Differs(pictureBefore, Area(window.Screenshot(), s_layout.ClearMark, 60)), s_limit),
             "The picture of stage 2 did not come in.");
@@ -86,10 +84,8 @@ public sealed partial class QuizWindowTests(XDisplay display)
         var starting = int.Parse(ShippedTables.Setting("HintCountPerRewardAd").Param_3, CultureInfo.InvariantCulture);
         var corner = Brightness(window.Screenshot(), (30, 30), 20);
 
-        Click(window, s_layout.HintButton);
-
         // The popup dims the screen around its panel and writes the hint in blue in the panel's middle.
-        Assert.True(WaitFor(() => Brightness(window.Screenshot(), (30, 30), 20) < corner * 0.7, s_limit), $"The screen was not dimmed:\n{game.Output}");
+        Assert.True(ClickUntil(window, s_layout.HintButton, () => Brightness(window.Screenshot(), (30, 30), 20) < corner * 0.7), $"The screen was not dimmed:\n{game.Output}");
         Assert.True(
             WaitFor(() => Count(window.Screenshot(), (270, 499), 60, static c => c.B > 150 && c.R < 110 && c.G < 140) > 150, s_limit),
             "The popup shows no hint.");
@@ -112,18 +108,14 @@ public sealed partial class QuizWindowTests(XDisplay display)
         var corner = Brightness(window.Screenshot(), (30, 30), 20);
         var button = Brightness(window.Screenshot(), s_layout.VideoButton, 20);
 
-        Click(window, s_layout.VideoButton);
-
-        Assert.True(WaitFor(() => Brightness(window.Screenshot(), (30, 30), 20) < corner * 0.7, s_limit), $"The test video did not cover the screen:\n{game.Output}");
+        Assert.True(ClickUntil(window, s_layout.VideoButton, () => Brightness(window.Screenshot(), (30, 30), 20) < corner * 0.7), $"The test video did not cover the screen:\n{game.Output}");
         // The reward comes when the countdown ends, before the video is closed.
         var store = WaitForStore(data.Path, s => Int(s, "HintCount") == starting + perVideo);
         Assert.Equal(starting + perVideo, Int(store, "HintCount"));
         Assert.Contains("Rewarded ad rewarded the user.", game.Output, StringComparison.Ordinal);
 
         // The video's close button, under its countdown in the middle of the window.
-        Click(window, (270, 480 + s_layout.Pixels(130)));
-
-        Assert.True(WaitFor(() => Brightness(window.Screenshot(), (30, 30), 20) > corner * 0.9, s_limit), $"The test video did not close:\n{game.Output}");
+        Assert.True(ClickUntil(window, (270, 480 + s_layout.Pixels(130)), () => Brightness(window.Screenshot(), (30, 30), 20) > corner * 0.9), $"The test video did not close:\n{game.Output}");
         // The badge's dark clock now lies over the video button.
         Assert.True(Brightness(window.Screenshot(), s_layout.VideoButton, 20) < button * 0.8, "No cool-time badge over the video button.");
         Assert.Contains("Rewarded ad full screen content closed.", game.Output, StringComparison.Ordinal);
@@ -148,19 +140,42 @@ public sealed partial class QuizWindowTests(XDisplay display)
         return board!.Replace('_', ' ');
     }
 
+    // Each letter is seen in its slot before the next tile is clicked. A machine under heavy load can draw
+    // a frame slower than a click lasts, and the window then never sees that click: it is made again.
     private static void Spell(GameWindow window, string board, string word)
     {
         var used = new HashSet<int>();
-        foreach (var letter in word)
+        for (var slot = 0; slot < word.Length; slot++)
         {
-            var tile = Enumerable.Range(0, board.Length).First(i => board[i] == letter && !used.Contains(i));
+            var tile = Enumerable.Range(0, board.Length).First(i => board[i] == word[slot] && !used.Contains(i));
             used.Add(tile);
-            Click(window, s_layout.Tile(tile, board.Length));
-            Thread.Sleep(150);
+            var placed = false;
+            for (var attempt = 0; attempt < 3 && !placed; attempt++)
+            {
+                Click(window, s_layout.Tile(tile, board.Length));
+                placed = WaitFor(() => SlotFilled(window.Screenshot(), slot, word.Length), TimeSpan.FromSeconds(3));
+            }
+
+            Assert.True(placed, $"Slot {slot} never took the letter {word[slot]}.");
         }
     }
 
     private static void Click(GameWindow window, (int X, int Y) point) => window.Click(point.X, point.Y);
+
+    /// <summary>Clicks until <paramref name="done"/> holds, three times at most, giving each click a few seconds to show.</summary>
+    private static bool ClickUntil(GameWindow window, (int X, int Y) point, Func<bool> done)
+    {
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            Click(window, point);
+            if (WaitFor(done, TimeSpan.FromSeconds(4)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static bool SlotFilled(PngImage shot, int index, int letters)
     {

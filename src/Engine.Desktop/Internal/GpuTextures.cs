@@ -14,9 +14,12 @@ internal sealed class GpuTextures : IDisposable
     private const int UnusedFramesBeforeRelease = 120;
 
     private readonly Dictionary<EngineTexture, Texture2D> _images = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<long, (Texture2D Texture, int LastUsedFrame)> _texts = [];
-    private readonly List<long> _stale = [];
+    // Room for a few screens of labels from the start, so the coming and going of text textures in play
+    // never has to grow them.
+    private readonly Dictionary<long, (Texture2D Texture, int LastUsedFrame)> _texts = new(256);
+    private readonly List<long> _stale = new(256);
     private readonly HashSet<uint> _repeating = [];
+    private byte[] _uploadBuffer = [];
     private int _frame;
 
     public int Uploads { get; private set; }
@@ -103,7 +106,15 @@ internal sealed class GpuTextures : IDisposable
 
         // White with the text's coverage as alpha, so the vertex colour tints it. Four bytes a pixel keep
         // every row aligned the way the GPU's default unpacking expects, whatever the width.
-        var pixels = new byte[bitmap.Width * bitmap.Height * 4];
+        // The upload copies the pixels, so one buffer, grown to the largest text yet, serves every upload
+        // and a label that changes its text allocates nothing here.
+        var size = bitmap.Width * bitmap.Height * 4;
+        if (_uploadBuffer.Length < size)
+        {
+            _uploadBuffer = new byte[size];
+        }
+
+        var pixels = _uploadBuffer;
         for (var i = 0; i < bitmap.Alpha.Length; i++)
         {
             pixels[i * 4] = 255;

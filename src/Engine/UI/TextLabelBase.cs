@@ -137,6 +137,26 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
         UI!.TextRebuilds++;
     }
 
+    /// <summary>
+    /// Lays out and rasterises <paramref name="text"/> as this label would show it with its settings and box
+    /// at its last drawing, so that changing to that text later finds it in the text engine's caches and
+    /// costs no work then. Does nothing before the label has been drawn once.
+    /// </summary>
+    public void Prepare(string text)
+    {
+        var engine = UI?.TextEngine;
+        if (engine is null || _lastRequest.Text is null)
+        {
+            return;
+        }
+
+        var request = _lastRequest with { Text = text ?? "" };
+        if (IsDrawable(request))
+        {
+            engine.Render(engine.Layout(request));
+        }
+    }
+
     protected internal override void Populate(in DrawContext context)
     {
         if (CurrentBitmap is not { Width: > 0, Height: > 0 } bitmap || _pixelsPerUnit <= 0)

@@ -169,6 +169,30 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_prepared_text_is_laid_out_as_the_label_will_ask_for_it_and_nothing_happens_before_a_first_drawing()
+    {
+        var engine = new FakeTextEngine();
+        _scene.Host.App.UI.TextEngine = engine;
+        var label = _scene.Add("Label", null, Vector2.Zero, new Vector2(120, 60)).GameObject.AddComponent<TextLabel>();
+        label.Text = "61";
+        label.AutoSize = true;
+        label.Prepare("60");
+        Assert.Equal(0, engine.Layouts);
+
+        _scene.Host.StepFrames(2);
+        label.Prepare("60");
+        Assert.Equal(2, engine.Renders);
+        var prepared = engine.Requests[^1];
+
+        label.Text = "60";
+        _scene.Host.StepFrames(2);
+
+        // A caching engine answers the label's own request with what was prepared.
+        Assert.Equal(prepared, engine.Requests[^1]);
+        Assert.Equal("60", prepared.Text);
+    }
+
+    [Fact]
     public void Steady_tree_builds_its_draw_list_without_allocating()
     {
         _scene.Host.App.UI.TextEngine = new FakeTextEngine();

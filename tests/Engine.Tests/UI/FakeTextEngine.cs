@@ -12,9 +12,13 @@ internal sealed class FakeTextEngine : ITextEngine
 
     public int Renders { get; private set; }
 
+    /// <summary>Every request laid out, in order.</summary>
+    public List<TextRequest> Requests { get; } = [];
+
     public TextLayout Layout(TextRequest request)
     {
         Layouts++;
+        Requests.Add(request);
         var width = request.Text.Length * request.FontSize / 2;
         var height = request.FontSize * 1.2f;
         return new TextLayout(request, request.FontSize, [new TextLine(0, request.Text.Length, 0, request.FontSize, width)], width, height, 0);

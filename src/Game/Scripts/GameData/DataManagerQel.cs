@@ -58,7 +58,14 @@ public static class DataManagerQel
     /// <summary>The settings row whose <see cref="BaseMula.Key"/> is exactly <paramref name="Key"/>, or null.</summary>
     public static BaseMula? GetBaseMula(string Key)
     {
-        foreach (var row in GetTable<BaseMula>(GameTable.BaseMula).Values)
+        // The concrete table's own enumerator: the badge reads its settings row at every fixed step, and the
+        // interface's enumerator would be a new object each time.
+        if (GetTable<BaseMula>(GameTable.BaseMula) is not Dictionary<int, BaseMula> table)
+        {
+            return null;
+        }
+
+        foreach (var row in table.Values)
         {
             if (string.Equals(row.Key, Key, StringComparison.Ordinal))
             {

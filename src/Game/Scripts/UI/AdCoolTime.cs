@@ -17,6 +17,9 @@ public sealed class AdCoolTime : Component
     // The seconds last written to the label, so an unchanged count formats no new text.
     private int m_ShownSeconds = int.MinValue;
 
+    // Every count up to this one is ready in the text engine's caches.
+    private int m_PreparedUpTo;
+
     /// <summary>With false starts a new cool-time of full length; with true only shows the running one.</summary>
     public void SetAdCoolTime(bool isCoolTime)
     {
@@ -44,8 +47,27 @@ public sealed class AdCoolTime : Component
         if (Tmp_AdCoolTime is not null && seconds != m_ShownSeconds)
         {
             m_ShownSeconds = seconds;
-            Tmp_AdCoolTime.Text = seconds.ToString(CultureInfo.InvariantCulture);
+            Tmp_AdCoolTime.Text = SecondsText(seconds);
+            PrepareCountsBelow(seconds);
         }
+    }
+
+    // The count changes every second for a minute: laying each new number out as it comes would cost
+    // work and memory in the middle of play. The numbers still to come are laid out together once the
+    // label has been drawn, while the reward's video is usually still on screen.
+    private void PrepareCountsBelow(int seconds)
+    {
+        if (Tmp_AdCoolTime is null || seconds <= m_PreparedUpTo || Tmp_AdCoolTime.CurrentLayout is null)
+        {
+            return;
+        }
+
+        for (var count = Math.Min(seconds, m_SecondsTexts.Length) - 1; count > m_PreparedUpTo; count--)
+        {
+            Tmp_AdCoolTime.Prepare(m_SecondsTexts[count]);
+        }
+
+        m_PreparedUpTo = seconds;
     }
 
     /// <summary>Hides the badge: the cool-time is over.</summary>
@@ -57,6 +79,13 @@ public sealed class AdCoolTime : Component
         Img_CoolTimeClock = clock;
         Tmp_AdCoolTime = seconds;
     }
+
+    // The counts a cool-time shows, made once: the badge changes its text every second and must not
+    // make a new string each time.
+    private static readonly string[] m_SecondsTexts = [.. Enumerable.Range(0, 1000).Select(static n => n.ToString(CultureInfo.InvariantCulture))];
+
+    private static string SecondsText(int seconds) =>
+        seconds >= 0 && seconds < m_SecondsTexts.Length ? m_SecondsTexts[seconds] : seconds.ToString(CultureInfo.InvariantCulture);
 
     private static float CoolTimeLength() =>
         float.TryParse(DataManagerQel.GetBaseMula(CommonDef.BaseMula_HintCountPerRewardAd)?.Param_2, NumberStyles.Float, CultureInfo.InvariantCulture, out var length)

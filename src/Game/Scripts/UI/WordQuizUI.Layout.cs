@@ -216,12 +216,12 @@ public sealed partial class WordQuizUI
     private void BuildBottomBar(GameObject column)
     {
         var y = BannerBand + 90;
-        Btn_Hint = UiPieces.IconButton(column, "Btn_Hint", "Icon_Hint", TextKeys.QuizHint, Bottom, new Vector2(-290, y), 88);
-        Tmp_HintCount = UiPieces.CountBadge(Btn_Hint.GameObject, "Obj_HintCount", new Vector2(44, 58), new Vector2(60, 40));
+        Btn_Hint = UiPieces.IconButton(column, "Btn_Hint", "Icon_Hint", TextKeys.QuizHint, Bottom, new Vector2(-276, y), 88);
+        Tmp_HintCount = UiPieces.CountBadge(Btn_Hint.GameObject, "Obj_HintCount", new Vector2(38, 56), new Vector2(60, 40));
 
-        var ad = UiPieces.Place(column, "Obj_Ad", Bottom, new Vector2(290, y), new Vector2(TextBoxes.IconCaption.Width, 88 + TextBoxes.IconCaption.Height)).GameObject;
+        var ad = UiPieces.Place(column, "Obj_Ad", Bottom, new Vector2(276, y), new Vector2(TextBoxes.IconCaption.Width, 88 + TextBoxes.IconCaption.Height)).GameObject;
         Btn_Ad = UiPieces.IconButton(ad, "Btn_Ad", "Icon_Video", TextKeys.QuizFreeHints, Centre, Vector2.Zero, 88);
-        Tmp_RewardHintCount = UiPieces.CountBadge(Btn_Ad.GameObject, "Obj_RewardHintCount", new Vector2(44, 58), new Vector2(60, 40));
+        Tmp_RewardHintCount = UiPieces.CountBadge(Btn_Ad.GameObject, "Obj_RewardHintCount", new Vector2(38, 56), new Vector2(60, 40));
         AdCoolTime = BuildCoolTime(ad);
     }
 
