@@ -179,10 +179,9 @@ public sealed partial class QuizWindowTests(XDisplay display)
 
     private static bool SlotFilled(PngImage shot, int index, int letters)
     {
-        // The slot's upper left, clear of its letter.
+        // Beside the letter, between it and the slot's left edge.
         var (x, y) = s_layout.Slot(index, letters);
-        var inset = s_layout.Pixels(12);
-        return Count(shot, (x - inset, y - inset), s_layout.Pixels(4), s_filledSlot) >= 20;
+        return Count(shot, (x - s_layout.Pixels(24), y + s_layout.Pixels(5)), s_layout.Pixels(4), s_filledSlot) >= 20;
     }
 
     private static int Count(PngImage shot, (int X, int Y) centre, int half, Func<Rgb, bool> wanted)
