@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -248,19 +247,5 @@ public sealed partial class QuizWindowTests(XDisplay display)
     private static int? Int(Dictionary<string, JsonElement> store, string key) =>
         store.TryGetValue(key, out var value) && value.ValueKind == JsonValueKind.Number ? value.GetInt32() : null;
 
-    private static bool WaitFor(Func<bool> condition, TimeSpan limit)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > limit)
-            {
-                return false;
-            }
-
-            Thread.Sleep(40);
-        }
-
-        return true;
-    }
+    private static bool WaitFor(Func<bool> condition, TimeSpan limit) => Poll.Until(condition, limit);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 
 namespace WindowTests;
 
@@ -39,21 +38,7 @@ public sealed class TestAdsWindowTests(XDisplay display)
         Assert.False(Near(bottom, s_strip), $"A banner is shown: {bottom}");
     }
 
-    private static bool WaitFor(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > s_drawLimit)
-            {
-                return false;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return true;
-    }
+    private static bool WaitFor(Func<bool> condition) => Poll.Until(condition, s_drawLimit);
 
     // The drawing's rounding of the strip's colour may differ by a step.
     private static bool Near(Rgb seen, Rgb expected) =>

@@ -89,21 +89,7 @@ public sealed class WindowLifecycleTests(XDisplay display)
         Assert.True(s_background(reopened.WaitForPixel(595, 5, s_background, s_drawLimit)));
     }
 
-    private static bool WaitFor(Func<bool> condition, TimeSpan limit)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > limit)
-            {
-                return false;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return true;
-    }
+    private static bool WaitFor(Func<bool> condition, TimeSpan limit) => Poll.Until(condition, limit);
 
     [WindowFact]
     public void Damaged_tables_show_the_reason_in_the_window_and_end_with_a_non_zero_code_without_touching_the_data()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Graphics;
-using Engine.Text;
 using Engine.UI;
 
 namespace Game;
@@ -81,16 +80,8 @@ public sealed class ToastPopup : UIElement
         image.Color = new Color(0.09f, 0.09f, 0.11f, 0.86f);
         image.RaycastTarget = false;
 
-        var text = UIObjects.CreateDetached("Tmp_Massage", panel.GameObject).Stretch();
-        text.SizeDelta = new Vector2(-48, -24);
-        var label = text.GameObject.AddComponent<TextLabel>();
-        label.Color = new Color(0.97f, 0.97f, 0.97f);
-        label.FontSize = box.FontSize;
-        label.AutoSize = true;
-        label.MinSize = box.MinFontSize;
-        label.MaxSize = box.FontSize;
-        label.Alignment = TextAlignment.MiddleCenter;
-        label.RaycastTarget = false;
+        var label = UiPieces.Label(panel.GameObject, "Tmp_Massage", box, new Color(0.97f, 0.97f, 0.97f));
+        ((RectTransform)label.Transform).SizeDelta = new Vector2(-48, -24);
         toast.Tmp_Massage = label;
         return root.GameObject;
     }
