@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Engine.Desktop.Platform;
+using Engine.Desktop.Sharing;
 using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.Runtime;
@@ -33,6 +35,8 @@ public static class HeadlessRun
             TextEngine = textEngine,
             Device = new HeadlessDevice { Platform = options.DevicePlatform },
             Ads = DesktopAds.For(options),
+            // Without a window there is no desktop clipboard: a copy stays in the program.
+            ShareSheet = app => new DesktopShareSheet(app, GString.Get, new MemoryClipboard()),
         });
 
         var started = Stopwatch.StartNew();

@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Desktop;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Platform;
+using Engine.Desktop.Sharing;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Storage;
@@ -51,6 +52,7 @@ public static class WindowRun
             TextEngine = textEngine,
             Device = new DesktopDevice(options.DevicePlatform, log, window.RequestClose),
             Ads = DesktopAds.For(options),
+            ShareSheet = app => new DesktopShareSheet(app, GString.Get, new RaylibClipboard()),
         });
 
         Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build

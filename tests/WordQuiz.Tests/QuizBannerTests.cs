@@ -20,7 +20,7 @@ public class QuizBannerTests
     {
         var host = new HeadlessHost(resourcesRoot: GameResources.Folder, ads: app => new TestAdsSdk(app, GString.Get));
         host.SetScreenSize(width, height);
-        host.App.LoadScene(GameScene.Build);
+        host.App.LoadScene(GameScene.For(StartScreen.Quiz));
         host.StepFrames(60);
         var screen = UIManager.Instance.GetOpened<WordQuizUI>()!;
         // The longest answer, for the fullest board.

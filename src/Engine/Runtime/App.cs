@@ -41,6 +41,7 @@ public sealed class App
         Audio = options.Audio ?? new SilentAudioBackend();
         Scene.SetService(Audio);
         FrameLoop = new FrameLoop(this);
+        ShareSheet = options.ShareSheet?.Invoke(this) ?? new HeadlessShareSheet();
         // Last, so the SDK finds every service of the app it serves.
         Ads = options.Ads?.Invoke(this) ?? new NullAdsSdk();
         t_current = this;
@@ -68,6 +69,9 @@ public sealed class App
     public IDevice Device { get; }
 
     public ResourceLibrary Resources { get; }
+
+    /// <summary>The platform's share sheet.</summary>
+    public IShareSheet ShareSheet { get; }
 
     public MainThreadQueue MainThread { get; } = new();
 

@@ -25,6 +25,12 @@ public sealed class AppOptions
     /// <summary>The device's services; a <see cref="HeadlessDevice"/> when not given.</summary>
     public IDevice? Device { get; init; }
 
+    /// <summary>
+    /// Makes the platform's share sheet once the app's services exist (a sheet drawn in the game's window
+    /// needs its scene); a <see cref="HeadlessShareSheet"/> when not given.
+    /// </summary>
+    public Func<App, IShareSheet>? ShareSheet { get; init; }
+
     /// <summary>The sound device; a <see cref="SilentAudioBackend"/> when not given.</summary>
     public IAudioBackend? Audio { get; init; }
 

@@ -8,6 +8,8 @@ namespace Game;
 public static class TextBoxes
 {
     public static readonly TextBox Caption = new("button caption", 200, 52, 30, 22, Wrap: false);
+    public static readonly TextBox Start = new("start button caption", 280, 64, 44, 28, Wrap: false);
+    public static readonly TextBox Heading = new("heading of a card", 520, 48, 32, 22, Wrap: false);
     public static readonly TextBox IconCaption = new("caption under an icon", 136, 36, 22, 15, Wrap: false);
     public static readonly TextBox Title = new("popup or screen title", 540, 64, 40, 28, Wrap: false);
     public static readonly TextBox Message = new("popup message", 520, 170, 32, 24);
@@ -24,12 +26,12 @@ public static class TextBoxes
         [TextKeys.Language] = IconCaption,
         [TextKeys.ToastNotEnoughMagnifier] = Toast,
         [TextKeys.ToastRegistFavorite] = Toast,
-        [TextKeys.LobbyStart] = Caption,
+        [TextKeys.LobbyStart] = Start,
         [TextKeys.LobbySound] = IconCaption,
         [TextKeys.LobbyMusic] = IconCaption,
         [TextKeys.LobbyReview] = IconCaption,
         [TextKeys.LobbyShare] = IconCaption,
-        [TextKeys.LobbyMoreGames] = Title,
+        [TextKeys.LobbyMoreGames] = Heading,
         [TextKeys.LobbySharePreparing] = Message,
         [TextKeys.QuizStage] = StageHeading,
         [TextKeys.QuizStageList] = IconCaption,
@@ -56,6 +58,9 @@ public static class TextBoxes
         [TextKeys.AdRewardIn] = Countdown,
         [TextKeys.AdClose] = Caption,
         [TextKeys.AdTestBanner] = Banner,
+        [TextKeys.ShareCopy] = Caption,
+        [TextKeys.ShareCopied] = Caption,
+        [TextKeys.ShareClose] = Caption,
     };
 
     /// <summary>

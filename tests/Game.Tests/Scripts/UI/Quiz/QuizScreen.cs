@@ -39,7 +39,7 @@ internal sealed class QuizScreen
             QelUtil.Serialize_ObjConvertToStringAndSavePlayerPrefs(favourites.ToList(), CommonDef.SaveKey_FavoriteList);
         }
 
-        Host.App.LoadScene(GameScene.Build);
+        Host.App.LoadScene(GameScene.For(StartScreen.Quiz));
         // Start-up, then the entrance: 0.6 s and a frame to spare.
         RunFor(0.7f);
     }
