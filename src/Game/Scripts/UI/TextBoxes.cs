@@ -19,6 +19,8 @@ public static class TextBoxes
     public static readonly TextBox StageHeading = new("word over the stage number", 180, 36, 24, 16, Wrap: false);
     public static readonly TextBox Countdown = new("countdown on the test video", 320, 48, 28, 20, Wrap: false);
     public static readonly TextBox Clue = new("clue", 640, 100, 34, 24);
+    /// <summary>A button caption of the desktop's stand-in share sheet, which gives its buttons labels of this size.</summary>
+    public static readonly TextBox ShareSheetButton = new("share sheet button", 236, 60, 30, 20, Wrap: false);
     public static readonly TextBox GameName = new("other game's name", 136, 72, 24, 16);
 
     private static readonly Dictionary<string, TextBox> ByKey = new(StringComparer.Ordinal)
@@ -58,9 +60,9 @@ public static class TextBoxes
         [TextKeys.AdRewardIn] = Countdown,
         [TextKeys.AdClose] = Caption,
         [TextKeys.AdTestBanner] = Banner,
-        [TextKeys.ShareCopy] = Caption,
-        [TextKeys.ShareCopied] = Caption,
-        [TextKeys.ShareClose] = Caption,
+        [TextKeys.ShareCopy] = ShareSheetButton,
+        [TextKeys.ShareCopied] = ShareSheetButton,
+        [TextKeys.ShareClose] = ShareSheetButton,
     };
 
     /// <summary>
