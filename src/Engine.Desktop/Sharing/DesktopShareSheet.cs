@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Desktop.Ads;
 using Engine.Desktop.Platform;
 using Engine.Platform;
@@ -23,6 +24,9 @@ public sealed class DesktopShareSheet : IShareSheet
     public const string CopiedKey = "Share_Copied";
 
     public const string CloseKey = "Share_Close";
+
+    /// <summary>The label of a button's caption, in canvas units; a caption shrinks from 30 to 20 units to fit it.</summary>
+    public static readonly Vector2 CaptionSize = new(236, 60);
 
     private readonly Func<string, string> _captions;
     private readonly IClipboard _clipboard;

@@ -15,9 +15,6 @@ internal sealed class ShareSheetOverlay : Component
 {
     public const string CanvasName = "[Share]Sheet";
 
-    /// <summary>The label of a button's caption: the game checks that its captions fit one this size at 20 to 30 units.</summary>
-    public static readonly Vector2 CaptionSize = new(236, 60);
-
     private static readonly Vector2 PanelSize = new(640, 560);
     private static readonly Color Cover = new(0, 0, 0, 0.6f);
     private static readonly Color Field = new(0.09f, 0.1f, 0.13f);
@@ -96,7 +93,7 @@ internal sealed class ShareSheetOverlay : Component
     {
         var box = TestAdPieces.Box(scene, name, panel, centre, new Vector2(260, 84));
         TestAdPieces.Fill(box, color, takesTaps: true);
-        caption = TestAdPieces.Label(TestAdPieces.Box(scene, "Tmp_Caption", box.GameObject, Vector2.Zero, CaptionSize), 30, 20);
+        caption = TestAdPieces.Label(TestAdPieces.Box(scene, "Tmp_Caption", box.GameObject, Vector2.Zero, DesktopShareSheet.CaptionSize), 30, 20);
         return box.GameObject.AddComponent<Button>();
     }
 }
