@@ -24,7 +24,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
     public void Solving_stage_1_by_its_tiles_shows_the_clear_mark_stores_progress_and_next_brings_stage_2()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display, data.Path);
+        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz");
         var window = game.WaitForWindow();
         var board = WaitForBoard(game, 1);
         var answer = ShippedTables.Stage(1).Correctword.Trim();
@@ -48,7 +48,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
     public void A_wrong_answer_comes_back_with_its_last_letter_out_and_no_progress()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display, data.Path);
+        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz");
         var window = game.WaitForWindow();
         var board = WaitForBoard(game, 1);
         var answer = ShippedTables.Stage(1).Correctword.Trim();
@@ -76,7 +76,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
     public void The_hint_button_opens_the_popup_and_spends_a_stored_hint()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display, data.Path);
+        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz");
         var window = game.WaitForWindow();
         WaitForBoard(game, 1);
         Thread.Sleep(TimeSpan.FromSeconds(1));
@@ -96,7 +96,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
     public void The_video_button_plays_the_test_video_whose_end_pays_the_hints_and_starts_the_badge()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display, data.Path, "--ad-seconds", "1");
+        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz", "--ad-seconds", "1");
         var window = game.WaitForWindow();
         WaitForBoard(game, 1);
         Assert.True(WaitFor(() => game.Output.Contains("Rewarded ad loaded with response", StringComparison.Ordinal), s_limit), $"No video was loaded:\n{game.Output}");
