@@ -17,7 +17,7 @@ public sealed partial class MainLobbyUI
     public const string TemplateName = nameof(MainLobbyUI);
 
     /// <summary>An entry of the other-games list: its icon with the game's name beneath.</summary>
-    public static readonly Vector2 MoreGameCell = new(150, 196);
+    public static readonly Vector2 MoreGameCell = new(TextBoxes.GameName.Width, 196);
 
     private const float ColumnWidth = 720;
     private const float IconSize = 88;
@@ -54,13 +54,13 @@ public sealed partial class MainLobbyUI
 
     private void BuildTopBar(GameObject column)
     {
-        Btn_Language = RoundButton(column, "Btn_Language", Top, new Vector2(-290, -78), out var icon);
+        Btn_Language = RoundButton(column, "Btn_Language", Top, new Vector2(-280, -78), out var icon);
         Btn_Language.TargetGraphic = UiPieces.Art(icon.GameObject, "Img_Icon", "Icon_Language", new Vector2(0, TextBoxes.IconCaption.Height / 2), new Vector2(IconSize, IconSize));
         // Not a caption that follows the language by itself: the window sets it when it opens and refreshes.
         Tmp_Language = UiPieces.LabelBox(icon.GameObject, "Tmp_Language", TextBoxes.IconCaption, new Vector2(0, -IconSize / 2), Color.White);
 
-        Btn_SoundToggle = Switch(column, "Btn_SoundToggle", new Vector2(150, -78), "Icon_Sound", TextKeys.LobbySound, out Obj_SoundOn, out Obj_SoundOff);
-        Btn_BgmToggle = Switch(column, "Btn_BgmToggle", new Vector2(290, -78), "Icon_Music", TextKeys.LobbyMusic, out Obj_BgmOn, out Obj_BgmOff);
+        Btn_SoundToggle = Switch(column, "Btn_SoundToggle", new Vector2(140, -78), "Icon_Sound", TextKeys.LobbySound, out Obj_SoundOn, out Obj_SoundOff);
+        Btn_BgmToggle = Switch(column, "Btn_BgmToggle", new Vector2(280, -78), "Icon_Music", TextKeys.LobbyMusic, out Obj_BgmOn, out Obj_BgmOff);
     }
 
     private void BuildMiddle(GameObject column)
@@ -101,7 +101,7 @@ public sealed partial class MainLobbyUI
 
         Tr_Contents = UiPieces.Centred(viewport, "Tr_Contents", Vector2.Zero, new Vector2(0, MoreGameCell.Y));
         var row = Tr_Contents.GameObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 20;
+        row.Spacing = 16;
         row.ChildAlignment = LayoutAlignment.MiddleCenter;
         row.ControlChildWidth = false;
         row.ControlChildHeight = false;

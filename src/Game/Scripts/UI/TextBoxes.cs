@@ -9,7 +9,7 @@ public static class TextBoxes
 {
     public static readonly TextBox Caption = new("button caption", 200, 52, 30, 22, Wrap: false);
     public static readonly TextBox Start = new("start button caption", 280, 64, 44, 28, Wrap: false);
-    public static readonly TextBox Heading = new("heading of a card", 520, 48, 32, 22, Wrap: false);
+    public static readonly TextBox Heading = new("heading of a card", 520, 56, 32, 22, Wrap: false);
     public static readonly TextBox IconCaption = new("caption under an icon", 136, 36, 22, 15, Wrap: false);
     public static readonly TextBox Title = new("popup or screen title", 540, 64, 40, 28, Wrap: false);
     public static readonly TextBox Message = new("popup message", 520, 170, 32, 24);
@@ -21,7 +21,7 @@ public static class TextBoxes
     public static readonly TextBox Clue = new("clue", 640, 100, 34, 24);
     /// <summary>A button caption of the desktop's stand-in share sheet, which gives its buttons labels of this size.</summary>
     public static readonly TextBox ShareSheetButton = new("share sheet button", 236, 60, 30, 20, Wrap: false);
-    public static readonly TextBox GameName = new("other game's name", 136, 72, 24, 16);
+    public static readonly TextBox GameName = new("other game's name", 168, 72, 24, 16);
 
     private static readonly Dictionary<string, TextBox> ByKey = new(StringComparer.Ordinal)
     {
