@@ -62,8 +62,10 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         {
             response = HttpResponse.ConnectionFailed($"GET {SafeUrl.Printable(url)} timed out after {_client.Timeout.TotalSeconds:0.#} s.");
         }
-        catch (HttpRequestException exception)
+        catch (Exception exception)
         {
+            // Mostly an HttpRequestException (no such host, connection refused); anything else must end
+            // the request too, or its caller would wait for ever.
             response = HttpResponse.ConnectionFailed($"GET {SafeUrl.Printable(url)} failed: {exception.Message}");
         }
 
