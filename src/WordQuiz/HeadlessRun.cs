@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Diagnostics;
+using Engine.Net;
 using Engine.Platform;
 using Engine.Runtime;
 using Engine.Storage;
@@ -33,6 +34,7 @@ public static class HeadlessRun
             TextEngine = textEngine,
             Device = new HeadlessDevice { Platform = options.DevicePlatform },
             Ads = DesktopAds.For(options),
+            Http = app => new SystemHttpClient(app.MainThread),
         });
 
         var started = Stopwatch.StartNew();

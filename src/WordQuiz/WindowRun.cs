@@ -3,6 +3,7 @@ using Engine.Desktop;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Platform;
 using Engine.Diagnostics;
+using Engine.Net;
 using Engine.Runtime;
 using Engine.Storage;
 using Engine.Text;
@@ -51,6 +52,7 @@ public static class WindowRun
             TextEngine = textEngine,
             Device = new DesktopDevice(options.DevicePlatform, log, window.RequestClose),
             Ads = DesktopAds.For(options),
+            Http = app => new SystemHttpClient(app.MainThread),
         });
 
         Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build
