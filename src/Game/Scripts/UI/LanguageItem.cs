@@ -12,7 +12,7 @@ public sealed class LanguageItem : Component
     public static readonly Vector2 RowSize = new(520, 84);
 
     /// <summary>The box of the language's name on the row.</summary>
-    public static readonly TextBox NameBox = new("language name", 360, 60, 34, 24, Wrap: false);
+    public static readonly TextBox NameBox = new("language name", 360, 76, 34, 24, Wrap: false);
 
     // Each language under the name its speakers call it, by value.
     private static readonly string[] Labels =

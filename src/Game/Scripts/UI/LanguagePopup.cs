@@ -55,6 +55,7 @@ public sealed class LanguagePopup : UIElement
         for (var language = (Language)0; language < Language.Max; language++)
         {
             var row = Scene!.Instantiate(pObj_LanguageItem, Tr_Contents.GameObject);
+            row.Name = "LanguageItem_" + language;
             if (row.GetComponent<LanguageItem>() is { } item)
             {
                 item.SetItem(language, this);
