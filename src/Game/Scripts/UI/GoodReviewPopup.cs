@@ -62,12 +62,12 @@ public sealed class GoodReviewPopup : UIElement
     {
     }
 
-    /// <summary>The popup's template: the request on a dimmed screen, "rate now" as the answer to encourage.</summary>
+    /// <summary>The popup's template: the request on a dimmed screen under a star, "rate now" as the answer to encourage.</summary>
     internal static GameObject BuildTemplate()
     {
         var root = UIObjects.CreateDetached(nameof(GoodReviewPopup)).Stretch();
         var popup = root.GameObject.AddComponent<GoodReviewPopup>();
-        var (yes, no, close) = QuestionPanel.Build(root.GameObject, TextKeys.ReviewTitle, TextKeys.ReviewMessage, TextKeys.ReviewYes, TextKeys.ReviewNo, yesIsEncouraged: true);
+        var (yes, no, close) = QuestionPanel.Build(root.GameObject, TextKeys.ReviewTitle, TextKeys.ReviewMessage, TextKeys.ReviewYes, TextKeys.ReviewNo, yesIsEncouraged: true, picture: "Icon_Review");
         popup.Btn_No = no;
         popup.Btn_Yes = yes;
         popup.Btn_Close = close;
