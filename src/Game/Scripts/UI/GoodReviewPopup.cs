@@ -23,7 +23,7 @@ public sealed class GoodReviewPopup : UIElement
     /// <summary>This game's store page for iPhone.</summary>
     public string AppStore_URL = "";
 
-    /// <summary>Takes the store links from this game's own row of the other-games table (the first such row, if there were several).</summary>
+    /// <summary>Takes the store links from this game's own row of the other-games table (the first in the table, if there were several).</summary>
     public void SetPopup()
     {
         var games = DataManagerQel.GetTable<MoreGamesData>(GameTable.MoreGamesData);

@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.SceneGraph;
+using Game.Tests.Scripts.GameData;
 
 namespace Game.Tests.Scripts.UI.Popups;
 
@@ -139,6 +140,29 @@ public class QuestionPopupTests
         WordQuizManager.Instance.NextLevel();
         game.RunFor(WordQuizManager.GoodReviewDelay + 0.5f);
         Assert.Null(UIManager.Instance.GetOpened<GoodReviewPopup>());
+    }
+
+    [Theory]
+    // rows of the other-games table → the Android link the review request opens
+    [InlineData(new[] { "0|MoreGame_A|Icon|https://other.example/a|https://other.example/i|0|1|1" }, "")]
+    [InlineData(new[] { "0|MoreGame_A|Icon|https://other.example/a|https://other.example/i|0|1|1", "1|MoreGame_B|Icon|https://own.example/a|https://own.example/i|1|0|0" }, "https://own.example/a")]
+    [InlineData(new[] { "3|MoreGame_B|Icon|https://first.example/a|https://first.example/i|1|0|0", "1|MoreGame_A|Icon|https://second.example/a|https://second.example/i|1|0|0" }, "https://first.example/a")]
+    public void The_review_request_links_to_the_first_row_of_this_game_and_without_one_still_stores_yes_but_opens_no_page(string[] games, string opened)
+    {
+        using var scene = new Game.Tests.Scripts.Common.UI.WindowScene();
+        GameDataFixture.RegisterTables(scene.Host.App, GameDataFixture.Settings(), GameDataFixture.Table("MoreGamesData", games), GameDataFixture.Stages(3));
+        Assert.True(DataManagerQel.Load(), DataManagerQel.LoadError?.Message);
+        var popup = UIManager.Instance.Open<GoodReviewPopup>(global::Game.UI.Popup, GoodReviewPopup.TemplatePath, false)!;
+        scene.Step(2);
+
+        var yes = PopupGame.Centre(PopupGame.Part(popup, "Img_Popup/Btn_Yes"));
+        scene.Host.Tap(yes);
+        scene.Step();
+
+        Assert.True(GameManager.Instance.IsGoodReviewYes);
+        Assert.Equal(opened.Length == 0 ? [] : [opened], ((HeadlessDevice)scene.Host.App.Device).OpenedUrls);
+        Assert.Null(UIManager.Instance.GetOpened<GoodReviewPopup>());
+        Assert.Equal(opened.Length == 0, scene.Host.LogSink.Contains(Engine.Diagnostics.LogLevel.Warning, "has no row of this game"));
     }
 
     private static UIElement OpenPopup(PopupGame game, string path) => path == GameExitPopup.TemplatePath
