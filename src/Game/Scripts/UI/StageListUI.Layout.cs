@@ -28,6 +28,9 @@ public sealed partial class StageListUI
     public const float WheelStep = (StageItem.RowHeight + StageItem.RowGap) / 2;
 
     private const float ColumnWidth = 720;
+
+    // The pale frame stands this far around the list, so the rows scroll out of sight inside its edge.
+    private const float FrameMargin = 12;
     private static readonly Vector2 Top = new(0.5f, 1);
     private static readonly Vector2 Bottom = new(0.5f, 0);
 
@@ -65,6 +68,17 @@ public sealed partial class StageListUI
     // positions are worked out from, so the viewport covers it exactly.
     private static RectTransform BuildList(GameObject column)
     {
+        var frame = UIObjects.CreateDetached("Img_ListFrame", column);
+        frame.AnchorMin = Vector2.Zero;
+        frame.AnchorMax = Vector2.One;
+        frame.SizeDelta = new Vector2(ListWidth + (2 * FrameMargin) - ColumnWidth, (2 * FrameMargin) - (ListTop + ListBottom));
+        frame.AnchoredPosition = new Vector2(0, (ListBottom - ListTop) / 2);
+        var frameImage = frame.GameObject.AddComponent<Image>();
+        frameImage.Sprite = UiPieces.UiSprite("Panel");
+        frameImage.Type = ImageType.Sliced;
+        frameImage.Color = new Color(1, 1, 1, 0.28f);
+        frameImage.RaycastTarget = false;
+
         var area = UIObjects.CreateDetached("Scroll_Stage", column);
         area.AnchorMin = Vector2.Zero;
         area.AnchorMax = Vector2.One;
