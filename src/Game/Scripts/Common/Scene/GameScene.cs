@@ -21,6 +21,7 @@ public static class GameScene
         SceneBackground.Build(scene, root.FindChild("BackGround")!);
         // The screens are the scene's own windows: copies of their templates, switched off until registered.
         scene.Instantiate(WordQuizUI.BuildTemplate(), root.FindChild("OutGame"));
+        scene.Instantiate(StageListUI.BuildTemplate(), root.FindChild("OutGame"));
         scene.CreateObject(EntryObjectName).AddComponent<MainScene>().FirstScreen = screen;
     }
 }

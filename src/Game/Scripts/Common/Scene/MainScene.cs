@@ -43,5 +43,7 @@ public sealed class MainScene : Component
         {
             ui.Regist<WordQuizUI>(UI.OutGame, true)?.SetWindow();
         }
+
+        ui.Regist<StageListUI>(UI.OutGame, false);
     }
 }
