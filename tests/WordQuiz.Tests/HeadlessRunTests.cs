@@ -3,7 +3,7 @@ using Engine.Diagnostics;
 
 namespace WordQuiz.Tests;
 
-[Collection(GameRunCollection.Name)]
+[Collection(GameManagersCollection.Name)]
 public class HeadlessRunTests
 {
     [Fact]
@@ -29,6 +29,7 @@ public class HeadlessRunTests
         }
     }
 
+    // In this class, so it never runs beside the other headless run: both bring up the game's process-wide managers.
     [Theory]
     [InlineData(TestAdFailure.None, LogLevel.Info, "Rewarded ad loaded with response : ")]
     [InlineData(TestAdFailure.Load, LogLevel.Error, "Rewarded ad failed to load an ad with error : Code: 3")]

@@ -8,7 +8,7 @@ using Game;
 namespace WordQuiz.Tests;
 
 /// <summary>The real game with the desktop test ads, opened on the lobby: the banner and the lobby's buttons.</summary>
-[Collection(GameRunCollection.Name)]
+[Collection(GameManagersCollection.Name)]
 public class LobbyBannerTests
 {
     [Theory]

@@ -8,7 +8,7 @@ using Game;
 namespace WordQuiz.Tests;
 
 /// <summary>The real game with the desktop test ads: the banner the ads draw and the quiz screen the game lays out.</summary>
-[Collection(GameRunCollection.Name)]
+[Collection(GameManagersCollection.Name)]
 public class QuizBannerTests
 {
     [Theory]

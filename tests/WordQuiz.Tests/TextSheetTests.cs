@@ -7,7 +7,7 @@ using WordQuiz.TextSheet;
 
 namespace WordQuiz.Tests;
 
-[Collection(GameRunCollection.Name)]
+[Collection(GameManagersCollection.Name)]
 public sealed class TextSheetTests : IDisposable
 {
     private readonly SkiaTextEngine _text = new(GameResources.FontFolder);

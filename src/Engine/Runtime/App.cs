@@ -2,6 +2,7 @@ using Engine.Ads;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine.Net;
 using Engine.Platform;
 using Engine.Randomness;
 using Engine.Resources;
@@ -44,6 +45,7 @@ public sealed class App
         ShareSheet = options.ShareSheet?.Invoke(this) ?? new HeadlessShareSheet();
         // Last, so the SDK finds every service of the app it serves.
         Ads = options.Ads?.Invoke(this) ?? new NullAdsSdk();
+        Http = options.Http?.Invoke(this) ?? new OfflineHttpClient(MainThread);
         t_current = this;
     }
 
@@ -87,6 +89,9 @@ public sealed class App
 
     /// <summary>The ads SDK: rewarded videos and banners.</summary>
     public IAdsSdk Ads { get; }
+
+    /// <summary>The HTTP client, for GET requests.</summary>
+    public IHttpClient Http { get; }
 
     /// <summary>Executes the frame's draw list; null when nothing is drawn (headless).</summary>
     public IFrameRenderer? Renderer { get; set; }

@@ -161,8 +161,7 @@ public sealed partial class MainLobbyUI : UIElement
     private void OnClick_Btn_Language()
     {
         SoundManager.Instance.PlaySound(SoundNames.Button);
-        // TODO: call SetPopup on the returned popup once LanguagePopup has it? The popup makes its rows there, not on opening.
-        UIManager.Instance.Open<LanguagePopup>(UI.Popup, LanguagePopup.TemplatePath, false);
+        UIManager.Instance.Open<LanguagePopup>(UI.Popup, LanguagePopup.TemplatePath, false)?.SetPopup();
     }
 
     // The stored review answer is the review popup's business: rating from here does not count as one.

@@ -20,7 +20,18 @@ public sealed partial class WordQuizUI
     }
 
     /// <summary>The network granted the reward of a rewarded video: the hints follow one frame later.</summary>
-    public void ShowRewardedAd_Success() => StartRoutine(Proc_GetReward());
+    public void ShowRewardedAd_Success()
+    {
+        // The back key can switch the screen off while the video is up; a switched-off window runs no
+        // routine, and the hints the player watched for would be lost. They are granted at once instead.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            GetReward();
+            return;
+        }
+
+        StartRoutine(Proc_GetReward());
+    }
 
     /// <summary>Music and game clock run again after a rewarded video, or when none could be shown.</summary>
     public void ShowRewardedAd_Init()
@@ -39,6 +50,15 @@ public sealed partial class WordQuizUI
         }
 
         Time.SetTimeScale(eTimeScaleType.ResumeIngame);
+    }
+
+    // The quiz screen keeps its stage as it is while the list is shown.
+    private void OnClick_Btn_StageList()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        var ui = UIManager.Instance;
+        ui.Regist<StageListUI>(UI.OutGame, true)?.SetWindow();
+        ui.Deactivate<WordQuizUI>(false);
     }
 
     private void OnClick_Btn_Ad()
@@ -106,6 +126,11 @@ public sealed partial class WordQuizUI
     private IEnumerator Proc_GetReward()
     {
         yield return null;
+        GetReward();
+    }
+
+    private void GetReward()
+    {
         if (AdCoolTime is not null)
         {
             AdCoolTime.GameObject.SetActive(true);

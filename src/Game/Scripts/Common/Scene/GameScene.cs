@@ -22,6 +22,7 @@ public static class GameScene
         // The screens are the scene's own windows: copies of their templates, switched off until registered.
         scene.Instantiate(MainLobbyUI.BuildTemplate(), root.FindChild("OutGame"));
         scene.Instantiate(WordQuizUI.BuildTemplate(), root.FindChild("OutGame"));
+        scene.Instantiate(StageListUI.BuildTemplate(), root.FindChild("OutGame"));
         scene.CreateObject(EntryObjectName).AddComponent<MainScene>().FirstScreen = screen;
     }
 }

@@ -46,5 +46,7 @@ public sealed class MainScene : Component
         {
             quiz?.SetWindow();
         }
+
+        ui.Regist<StageListUI>(UI.OutGame, false);
     }
 }

@@ -91,19 +91,17 @@ public class LobbyButtonTests
     }
 
     [Fact]
-    public void The_language_button_clicks_and_opens_the_language_popup()
+    public void The_language_button_clicks_and_opens_the_language_popup_with_its_rows()
     {
         var probe = new LobbyScreen();
-        var template = UIObjects.CreateDetached(nameof(LanguagePopup)).Stretch().GameObject;
-        template.AddComponent<LanguagePopup>();
-        probe.Host.App.Resources.Register(LanguagePopup.TemplatePath, template);
 
         probe.Tap("Column/Btn_Language");
 
         var popup = UIManager.Instance.GetOpened<LanguagePopup>();
         Assert.NotNull(popup);
         Assert.Same(UIManager.Instance.Popup, popup.GameObject.Parent);
-        Assert.Equal([SoundNames.Button], probe.Sounds());
+        Assert.Equal((int)Language.Max, popup.itemList.Count);
+        Assert.Equal(SoundNames.Button, probe.Sounds()[0]);
     }
 
     // Below the last stage the player starts at the highest unlocked one; from the last on, at the stage

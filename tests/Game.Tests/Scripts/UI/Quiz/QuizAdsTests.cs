@@ -125,6 +125,24 @@ public class QuizAdsTests
     }
 
     [Fact]
+    public void A_reward_that_arrives_after_the_screen_was_switched_off_is_still_paid()
+    {
+        var probe = Start();
+        probe.Tap(VideoButton);
+        // The back key under the video.
+        UIManager.Instance.Deactivate<WordQuizUI>(false);
+        probe.Step();
+
+        _ads.LastAd!.WatchToTheEnd();
+        probe.Step(2);
+
+        Assert.Equal(2 + HintsPerVideo, QuizScreen.Player.HintCount);
+        Assert.True(QuizScreen.Player.IsAdCoolTime);
+        Assert.Equal(1f, probe.Host.App.Clock.TimeScale);
+        Assert.False(probe.Host.LogSink.Contains(LogLevel.Warning, "Routine couldn't be started"));
+    }
+
+    [Fact]
     public void With_the_music_off_a_video_neither_pauses_nor_starts_the_music()
     {
         var probe = Start();
