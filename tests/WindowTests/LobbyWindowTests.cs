@@ -1,3 +1,5 @@
+using static WindowTests.WindowChecks;
+
 namespace WindowTests;
 
 /// <summary>
@@ -56,35 +58,6 @@ public sealed class LobbyWindowTests(XDisplay display)
 
     private static (int X, int Y) FromMiddle(double x, double y) =>
         ((int)Math.Round(270 + (x * 0.75)), (int)Math.Round(480 - (y * 0.75)));
-
-    /// <summary>Clicks until <paramref name="done"/> holds, three times at most, giving each click a few seconds to show.</summary>
-    private static bool ClickUntil(GameWindow window, (int X, int Y) point, Func<bool> done)
-    {
-        for (var attempt = 0; attempt < 3; attempt++)
-        {
-            window.Click(point.X, point.Y);
-            if (WaitFor(done, TimeSpan.FromSeconds(4)))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static int Count(PngImage shot, (int X, int Y) centre, int half, Func<Rgb, bool> wanted)
-    {
-        var count = 0;
-        for (var y = Math.Max(0, centre.Y - half); y < Math.Min(shot.Height, centre.Y + half); y++)
-        {
-            for (var x = Math.Max(0, centre.X - half); x < Math.Min(shot.Width, centre.X + half); x++)
-            {
-                count += wanted(shot[x, y]) ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
 
     private static bool WaitFor(Func<bool> condition) => Poll.Until(condition, s_limit);
 

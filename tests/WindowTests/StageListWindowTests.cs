@@ -1,5 +1,7 @@
 using Game;
 
+using static WindowTests.WindowChecks;
+
 namespace WindowTests;
 
 /// <summary>
@@ -79,18 +81,4 @@ public sealed class StageListWindowTests(XDisplay display)
         return count;
     }
 
-    // A click the loaded machine's window never saw is made again, three times at most.
-    private static bool ClickUntil(GameWindow window, (int X, int Y) point, Func<bool> done)
-    {
-        for (var attempt = 0; attempt < 3; attempt++)
-        {
-            window.Click(point.X, point.Y);
-            if (Poll.Until(done, TimeSpan.FromSeconds(4)))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }
