@@ -5,6 +5,7 @@ using Engine.Runtime;
 using Engine.SceneGraph;
 using Engine.UI;
 using Game.Tests.Scripts.GameData;
+using Game.Tests.TestSupport;
 
 namespace Game.Tests.Scripts.UI.Lobby;
 
@@ -78,15 +79,7 @@ internal sealed class LobbyScreen
     public void Step(int frames = 1) => Host.StepFrames(frames, Frame);
 
     /// <summary>Presses in one frame and releases in the next, at the middle of <paramref name="target"/>.</summary>
-    public void Tap(GameObject target)
-    {
-        var point = ((RectTransform)target.Transform).WorldBounds.Center;
-        Host.MovePointer(point);
-        Host.PressPointer(point);
-        Step();
-        Host.ReleasePointer(point);
-        Step();
-    }
+    public void Tap(GameObject target) => Host.TapMiddle(target, Frame);
 
     public void Tap(string path) => Tap(Part(path));
 

@@ -5,6 +5,7 @@ using Engine.Platform;
 using Engine.SceneGraph;
 using Engine.UI;
 using Game.Tests.Scripts.GameData;
+using Game.Tests.TestSupport;
 
 namespace Game.Tests.Scripts.UI.Popups;
 
@@ -66,15 +67,7 @@ internal sealed class PopupGame
     public void RunFor(float seconds) => Host.RunFor(seconds, Frame);
 
     /// <summary>Presses in one frame and releases in the next, at the middle of <paramref name="target"/>.</summary>
-    public void Tap(GameObject target)
-    {
-        var point = Centre(target);
-        Host.MovePointer(point);
-        Host.PressPointer(point);
-        Step();
-        Host.ReleasePointer(point);
-        Step();
-    }
+    public void Tap(GameObject target) => Host.TapMiddle(target, Frame);
 
     /// <summary>Drags from <paramref name="from"/> by <paramref name="by"/> screen pixels over a few frames, then lets go and lets the glide end.</summary>
     public void Drag(Vector2 from, Vector2 by)

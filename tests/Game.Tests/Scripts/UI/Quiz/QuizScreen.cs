@@ -101,15 +101,7 @@ internal sealed class QuizScreen
     public void RunFor(float seconds) => Host.RunFor(seconds, Frame);
 
     /// <summary>Presses in one frame and releases in the next, at the middle of <paramref name="target"/>.</summary>
-    public void Tap(GameObject target)
-    {
-        var point = ((RectTransform)target.Transform).WorldBounds.Center;
-        Host.MovePointer(point);
-        Host.PressPointer(point);
-        Step();
-        Host.ReleasePointer(point);
-        Step();
-    }
+    public void Tap(GameObject target) => Host.TapMiddle(target, Frame);
 
     /// <summary>Taps the first available tile that shows <paramref name="letter"/>.</summary>
     public void TapLetter(char letter) =>
