@@ -21,7 +21,7 @@ public class QuizScreenBenchmark
     public void Setup()
     {
         _host = new HeadlessHost(resourcesRoot: Path.Combine(AppContext.BaseDirectory, "Resources"));
-        _host.App.LoadScene(GameScene.Build);
+        _host.App.LoadScene(GameScene.For(StartScreen.Quiz));
         _host.StepFrames(60, Frame);
         _screen = UIManager.Instance.GetOpened<WordQuizUI>() ?? throw new InvalidOperationException("The quiz screen did not open.");
         _screen.ShowRewardedAd_Success();

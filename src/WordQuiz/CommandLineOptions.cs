@@ -14,7 +14,7 @@ public sealed record CommandLineOptions
 
     public const string Usage = """
         Usage: WordQuiz [options]
-          --screen quiz              open on the quiz screen at the player's current stage (the default)
+          --screen lobby|quiz        open on the lobby (the default) or on the quiz screen at the player's current stage
           --data-dir <folder>        keep the player's data in <folder> instead of the per-user data folder
           --device android|iphone    the phone the game behaves as: store and share links, ad units (default android)
           --ads-fail init|load|show  make the test ads fail to start, to load or to show
@@ -44,7 +44,7 @@ public sealed record CommandLineOptions
     public bool Headless { get; init; }
 
     /// <summary>The screen the game opens on.</summary>
-    public Game.StartScreen StartScreen { get; init; } = Game.StartScreen.Quiz;
+    public Game.StartScreen StartScreen { get; init; } = Game.StartScreen.Lobby;
 
     /// <summary>Show the widget gallery instead of the game.</summary>
     public bool Gallery { get; init; }
@@ -126,12 +126,12 @@ public sealed record CommandLineOptions
                     options = options with { Frames = frames };
                     break;
                 case "--screen":
-                    if (!TryValue(args, ref i, out var screen) || !string.Equals(screen, "quiz", StringComparison.OrdinalIgnoreCase))
+                    if (!TryValue(args, ref i, out var screen) || !TryParseScreen(screen, out var startScreen))
                     {
-                        return (null, "--screen needs quiz.");
+                        return (null, "--screen needs lobby or quiz.");
                     }
 
-                    options = options with { StartScreen = Game.StartScreen.Quiz };
+                    options = options with { StartScreen = startScreen };
                     break;
                 case "--headless":
                     options = options with { Headless = true };
@@ -218,6 +218,17 @@ public sealed record CommandLineOptions
             "android" => (true, RuntimePlatform.Android),
             "iphone" => (true, RuntimePlatform.IPhonePlayer),
             _ => (false, RuntimePlatform.Android),
+        };
+        return known;
+    }
+
+    private static bool TryParseScreen(string text, out Game.StartScreen screen)
+    {
+        (var known, screen) = text.ToLowerInvariant() switch
+        {
+            "lobby" => (true, Game.StartScreen.Lobby),
+            "quiz" => (true, Game.StartScreen.Quiz),
+            _ => (false, Game.StartScreen.Lobby),
         };
         return known;
     }

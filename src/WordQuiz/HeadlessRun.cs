@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using Engine.Desktop.Platform;
+using Engine.Desktop.Sharing;
 using Engine.Diagnostics;
+using Engine.Net;
 using Engine.Platform;
 using Engine.Runtime;
 using Engine.Storage;
@@ -33,6 +36,9 @@ public static class HeadlessRun
             TextEngine = textEngine,
             Device = new HeadlessDevice { Platform = options.DevicePlatform },
             Ads = DesktopAds.For(options),
+            // Without a window there is no desktop clipboard: a copy stays in the program.
+            ShareSheet = app => new DesktopShareSheet(app, GString.Get, new MemoryClipboard()),
+            Http = app => new SystemHttpClient(app.MainThread),
         });
 
         var started = Stopwatch.StartNew();

@@ -2,7 +2,9 @@ using Engine.Audio;
 using Engine.Desktop;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Platform;
+using Engine.Desktop.Sharing;
 using Engine.Diagnostics;
+using Engine.Net;
 using Engine.Runtime;
 using Engine.Storage;
 using Engine.Text;
@@ -51,6 +53,8 @@ public static class WindowRun
             TextEngine = textEngine,
             Device = new DesktopDevice(options.DevicePlatform, log, window.RequestClose),
             Ads = DesktopAds.For(options),
+            ShareSheet = app => new DesktopShareSheet(app, GString.Get, new RaylibClipboard()),
+            Http = app => new SystemHttpClient(app.MainThread),
         });
 
         Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build

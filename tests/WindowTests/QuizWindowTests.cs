@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.RegularExpressions;
+using static WindowTests.WindowChecks;
 
 namespace WindowTests;
 
@@ -24,7 +24,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
     public void Solving_stage_1_by_its_tiles_shows_the_clear_mark_stores_progress_and_next_brings_stage_2()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display, data.Path);
+        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz");
         var window = game.WaitForWindow();
         var board = WaitForBoard(game, 1);
         var answer = ShippedTables.Stage(1).Correctword.Trim();
@@ -48,7 +48,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
     public void A_wrong_answer_comes_back_with_its_last_letter_out_and_no_progress()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display, data.Path);
+        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz");
         var window = game.WaitForWindow();
         var board = WaitForBoard(game, 1);
         var answer = ShippedTables.Stage(1).Correctword.Trim();
@@ -76,7 +76,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
     public void The_hint_button_opens_the_popup_and_spends_a_stored_hint()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display, data.Path);
+        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz");
         var window = game.WaitForWindow();
         WaitForBoard(game, 1);
         Thread.Sleep(TimeSpan.FromSeconds(1));
@@ -96,7 +96,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
     public void The_video_button_plays_the_test_video_whose_end_pays_the_hints_and_starts_the_badge()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display, data.Path, "--ad-seconds", "1");
+        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz", "--ad-seconds", "1");
         var window = game.WaitForWindow();
         WaitForBoard(game, 1);
         Assert.True(WaitFor(() => game.Output.Contains("Rewarded ad loaded with response", StringComparison.Ordinal), s_limit), $"No video was loaded:\n{game.Output}");
@@ -159,93 +159,12 @@ public sealed partial class QuizWindowTests(XDisplay display)
         }
     }
 
-    private static void Click(GameWindow window, (int X, int Y) point) => window.Click(point.X, point.Y);
-
-    /// <summary>Clicks until <paramref name="done"/> holds, three times at most, giving each click a few seconds to show.</summary>
-    private static bool ClickUntil(GameWindow window, (int X, int Y) point, Func<bool> done)
-    {
-        for (var attempt = 0; attempt < 3; attempt++)
-        {
-            Click(window, point);
-            if (WaitFor(done, TimeSpan.FromSeconds(4)))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private static bool SlotFilled(PngImage shot, int index, int letters)
     {
         // Beside the letter, between it and the slot's left edge.
         var (x, y) = s_layout.Slot(index, letters);
         return Count(shot, (x - s_layout.Pixels(24), y + s_layout.Pixels(5)), s_layout.Pixels(4), s_filledSlot) >= 20;
     }
-
-    private static int Count(PngImage shot, (int X, int Y) centre, int half, Func<Rgb, bool> wanted)
-    {
-        var count = 0;
-        for (var y = Math.Max(0, centre.Y - half); y < Math.Min(shot.Height, centre.Y + half); y++)
-        {
-            for (var x = Math.Max(0, centre.X - half); x < Math.Min(shot.Width, centre.X + half); x++)
-            {
-                count += wanted(shot[x, y]) ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
-    private static double Brightness(PngImage shot, (int X, int Y) centre, int half)
-    {
-        var total = 0.0;
-        var area = Area(shot, centre, half);
-        foreach (var pixel in area)
-        {
-            total += pixel.R + pixel.G + pixel.B;
-        }
-
-        return total / area.Length;
-    }
-
-    private static Rgb[] Area(PngImage shot, (int X, int Y) centre, int half)
-    {
-        var pixels = new List<Rgb>();
-        for (var y = centre.Y - half; y < centre.Y + half; y++)
-        {
-            for (var x = centre.X - half; x < centre.X + half; x++)
-            {
-                pixels.Add(shot[x, y]);
-            }
-        }
-
-        return [.. pixels];
-    }
-
-    // More than a tenth of the pixels changed clearly: another picture, not noise.
-    private static bool Differs(Rgb[] before, Rgb[] after) =>
-        before.Zip(after).Count(static p => Math.Abs(p.First.R - p.Second.R) + Math.Abs(p.First.G - p.Second.G) + Math.Abs(p.First.B - p.Second.B) > 60) > before.Length / 10;
-
-    private static string StorePath(string folder) => Path.Combine(folder, "playerprefs.json");
-
-    /// <summary>The player's stored values once <paramref name="wanted"/> holds for them (the store writes in the background).</summary>
-    private static Dictionary<string, JsonElement> WaitForStore(string folder, Func<Dictionary<string, JsonElement>, bool> wanted)
-    {
-        Dictionary<string, JsonElement> store = [];
-        Assert.True(WaitFor(() => File.Exists(StorePath(folder)) && wanted(store = ReadStore(folder)), s_limit), "The stored data never showed the change.");
-        return store;
-    }
-
-    private static Dictionary<string, JsonElement> ReadStore(string folder)
-    {
-        using var document = JsonDocument.Parse(File.ReadAllText(StorePath(folder)));
-        return document.RootElement.GetProperty("entries").EnumerateArray()
-            .ToDictionary(static e => e.GetProperty("key").GetString()!, static e => e.GetProperty("value").Clone());
-    }
-
-    private static int? Int(Dictionary<string, JsonElement> store, string key) =>
-        store.TryGetValue(key, out var value) && value.ValueKind == JsonValueKind.Number ? value.GetInt32() : null;
 
     private static bool WaitFor(Func<bool> condition, TimeSpan limit) => Poll.Until(condition, limit);
 }

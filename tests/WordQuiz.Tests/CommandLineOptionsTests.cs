@@ -15,6 +15,7 @@ public class CommandLineOptionsTests
         Assert.Null(options.Frames);
         Assert.False(options.Headless);
         Assert.Equal(RuntimePlatform.Android, options.DevicePlatform);
+        Assert.Equal(Game.StartScreen.Lobby, options.StartScreen);
         Assert.Equal((TestAdFailure.None, 5), (options.AdFailure, options.AdSeconds));
     }
 
@@ -27,6 +28,19 @@ public class CommandLineOptionsTests
         var (options, error) = CommandLineOptions.Parse(["--ads-fail", name, "--ad-seconds", "600"]);
         Assert.Null(error);
         Assert.Equal((expected, 600), (options!.AdFailure, options.AdSeconds));
+    }
+
+    [Theory]
+    [InlineData("lobby", Game.StartScreen.Lobby)]
+    [InlineData("quiz", Game.StartScreen.Quiz)]
+    [InlineData("LOBBY", Game.StartScreen.Lobby)]
+    public void Screen_option_picks_the_screen_the_game_opens_on(string name, Game.StartScreen expected)
+    {
+        // After the other, so a later choice overrides an earlier one as with every option.
+        var other = expected == Game.StartScreen.Lobby ? "quiz" : "lobby";
+        var (options, error) = CommandLineOptions.Parse(["--screen", other, "--screen", name]);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.StartScreen);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 
 namespace WordQuiz.Tests;
 
+[Collection(GameManagersCollection.Name)]
 public class HeadlessRunTests
 {
     [Fact]

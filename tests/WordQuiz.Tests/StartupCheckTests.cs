@@ -4,6 +4,7 @@ using Game;
 
 namespace WordQuiz.Tests;
 
+[Collection(GameManagersCollection.Name)]
 public sealed class StartupCheckTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("wordquiz-startup-").FullName;

@@ -7,6 +7,7 @@ using WordQuiz.TextSheet;
 
 namespace WordQuiz.Tests;
 
+[Collection(GameManagersCollection.Name)]
 public sealed class TextSheetTests : IDisposable
 {
     private readonly SkiaTextEngine _text = new(GameResources.FontFolder);

@@ -1,7 +1,5 @@
 using System.ComponentModel;
-using System.Globalization;
 using System.Runtime.InteropServices;
-using System.Text;
 using Engine.Diagnostics;
 using Engine.Platform;
 
@@ -15,7 +13,7 @@ namespace Engine.Desktop.Platform;
 public sealed class DesktopDevice : IDevice
 {
     /// <summary>How much of an address a log line shows at most; a refused address can be any length.</summary>
-    public const int MaxLoggedUrlLength = 200;
+    public const int MaxLoggedUrlLength = SafeUrl.MaxPrintedLength;
 
     private readonly Log _log;
     private readonly Action _quit;
@@ -74,33 +72,5 @@ public sealed class DesktopDevice : IDevice
         }
     }
 
-    // Keeps a refused address from breaking the log line, reordering it on a terminal or flooding it:
-    // control, format and separator characters are shown as escapes and the text is cut to a bounded length.
-    internal static string Printable(string? url)
-    {
-        if (url is null)
-        {
-            return "";
-        }
-
-        var text = new StringBuilder(Math.Min(url.Length, MaxLoggedUrlLength) + 8);
-        foreach (var character in url)
-        {
-            if (text.Length >= MaxLoggedUrlLength)
-            {
-                return text.Append('…').ToString();
-            }
-
-            if (char.GetUnicodeCategory(character) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
-            {
-                text.Append($"\\u{(int)character:X4}");
-            }
-            else
-            {
-                text.Append(character);
-            }
-        }
-
-        return text.ToString();
-    }
+    internal static string Printable(string? url) => SafeUrl.Printable(url);
 }

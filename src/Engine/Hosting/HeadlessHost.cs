@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Ads;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine.Net;
+using Engine.Platform;
 using Engine.Runtime;
 using Engine.SceneGraph;
 using Engine.Timing;
@@ -22,12 +24,14 @@ public sealed class HeadlessHost
     /// <param name="resourcesRoot">A real Resources folder to load from; none (only registered assets) when null.</param>
     /// <param name="textEngine">The text engine the labels use; none when null.</param>
     /// <param name="ads">Makes the app's ads SDK; one that never becomes ready when null.</param>
-    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Text.ITextEngine? textEngine = null, Func<App, IAdsSdk>? ads = null)
+    /// <param name="http">Makes the app's HTTP client; one that sends nothing when null.</param>
+    /// <param name="shareSheet">Makes the app's share sheet; a <see cref="HeadlessShareSheet"/> when null.</param>
+    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Text.ITextEngine? textEngine = null, Func<App, IAdsSdk>? ads = null, Func<App, IHttpClient>? http = null, Func<App, IShareSheet>? shareSheet = null)
     {
         LogSink = new CapturingLogSink();
         var hostLog = log ?? new Log();
         hostLog.AddSink(LogSink);
-        App = new App(new AppOptions { Log = hostLog, RealTime = () => _time.Now, ResourcesRoot = resourcesRoot, TextEngine = textEngine, Ads = ads });
+        App = new App(new AppOptions { Log = hostLog, RealTime = () => _time.Now, ResourcesRoot = resourcesRoot, TextEngine = textEngine, Ads = ads, Http = http, ShareSheet = shareSheet });
     }
 
     public App App { get; }

@@ -1,9 +1,15 @@
+using System.Globalization;
+using System.Text;
+
 namespace Engine.Platform;
 
 /// <summary>The one rule for addresses handed to a platform opener.</summary>
 public static class SafeUrl
 {
     public const int MaxLength = 4096;
+
+    /// <summary>How much of an address <see cref="Printable"/> shows at most; a refused address can be any length.</summary>
+    public const int MaxPrintedLength = 200;
 
     /// <summary>
     /// True for an absolute http or https address with a host, no user information, no control or
@@ -33,7 +39,7 @@ public static class SafeUrl
 
             // Invisible formatting (a right-to-left override, a zero-width joiner) can make an address
             // read as another one.
-            if (char.GetUnicodeCategory(character) == System.Globalization.UnicodeCategory.Format)
+            if (char.GetUnicodeCategory(character) == UnicodeCategory.Format)
             {
                 reason = "the address holds an invisible formatting character";
                 return false;
@@ -80,5 +86,38 @@ public static class SafeUrl
 
         reason = "";
         return true;
+    }
+
+    /// <summary>
+    /// The address as it can appear in a log line: control, format and separator characters shown as
+    /// escapes, so a refused address cannot break the line or reorder it on a terminal, and the text cut to
+    /// <see cref="MaxPrintedLength"/> characters.
+    /// </summary>
+    public static string Printable(string? url)
+    {
+        if (url is null)
+        {
+            return "";
+        }
+
+        var text = new StringBuilder(Math.Min(url.Length, MaxPrintedLength) + 8);
+        foreach (var character in url)
+        {
+            if (text.Length >= MaxPrintedLength)
+            {
+                return text.Append('…').ToString();
+            }
+
+            if (char.GetUnicodeCategory(character) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
+            {
+                text.Append(CultureInfo.InvariantCulture, $"\\u{(int)character:X4}");
+            }
+            else
+            {
+                text.Append(character);
+            }
+        }
+
+        return text.ToString();
     }
 }

@@ -201,6 +201,26 @@ internal sealed class RoutineScheduler
         }
     }
 
+    // A routine that was stopped, or whose host went away, is disposed as a foreach loop disposes its
+    // iterator: its pending finally blocks and using scopes run, so what it holds (a web request, a file)
+    // is let go. For a routine that ran to its end this does nothing.
+    private void Release(Routine routine)
+    {
+        if (routine.Body is not IDisposable body)
+        {
+            return;
+        }
+
+        try
+        {
+            body.Dispose();
+        }
+        catch (Exception exception)
+        {
+            _log.Error($"Routine on '{routine.Owner.GameObject.Name}' ({routine.Owner.GetType().Name}) threw while it was let go: {exception}");
+        }
+    }
+
     private void Compact()
     {
         var write = 0;
@@ -210,6 +230,10 @@ internal sealed class RoutineScheduler
             if (!routine.IsDone)
             {
                 _routines[write++] = routine;
+            }
+            else
+            {
+                Release(routine);
             }
         }
 

@@ -2,6 +2,7 @@ using Engine.Ads;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine.Net;
 using Engine.Platform;
 using Engine.Randomness;
 using Engine.Resources;
@@ -41,8 +42,10 @@ public sealed class App
         Audio = options.Audio ?? new SilentAudioBackend();
         Scene.SetService(Audio);
         FrameLoop = new FrameLoop(this);
+        ShareSheet = options.ShareSheet?.Invoke(this) ?? new HeadlessShareSheet();
         // Last, so the SDK finds every service of the app it serves.
         Ads = options.Ads?.Invoke(this) ?? new NullAdsSdk();
+        Http = options.Http?.Invoke(this) ?? new OfflineHttpClient(MainThread);
         t_current = this;
     }
 
@@ -69,6 +72,9 @@ public sealed class App
 
     public ResourceLibrary Resources { get; }
 
+    /// <summary>The platform's share sheet.</summary>
+    public IShareSheet ShareSheet { get; }
+
     public MainThreadQueue MainThread { get; } = new();
 
     public RandomSource Random { get; } = new();
@@ -83,6 +89,9 @@ public sealed class App
 
     /// <summary>The ads SDK: rewarded videos and banners.</summary>
     public IAdsSdk Ads { get; }
+
+    /// <summary>The HTTP client, for GET requests.</summary>
+    public IHttpClient Http { get; }
 
     /// <summary>Executes the frame's draw list; null when nothing is drawn (headless).</summary>
     public IFrameRenderer? Renderer { get; set; }

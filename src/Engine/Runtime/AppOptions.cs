@@ -1,6 +1,7 @@
 using Engine.Ads;
 using Engine.Audio;
 using Engine.Diagnostics;
+using Engine.Net;
 using Engine.Platform;
 using Engine.Storage;
 using Engine.Text;
@@ -25,6 +26,12 @@ public sealed class AppOptions
     /// <summary>The device's services; a <see cref="HeadlessDevice"/> when not given.</summary>
     public IDevice? Device { get; init; }
 
+    /// <summary>
+    /// Makes the platform's share sheet once the app's services exist (a sheet drawn in the game's window
+    /// needs its scene); a <see cref="HeadlessShareSheet"/> when not given.
+    /// </summary>
+    public Func<App, IShareSheet>? ShareSheet { get; init; }
+
     /// <summary>The sound device; a <see cref="SilentAudioBackend"/> when not given.</summary>
     public IAudioBackend? Audio { get; init; }
 
@@ -36,4 +43,10 @@ public sealed class AppOptions
     /// <see cref="App.MainThread"/>); a <see cref="NullAdsSdk"/> when not given.
     /// </summary>
     public Func<App, IAdsSdk>? Ads { get; init; }
+
+    /// <summary>
+    /// Makes the HTTP client once the app's services exist (a client delivers its replies through
+    /// <see cref="App.MainThread"/>); an <see cref="OfflineHttpClient"/>, which sends nothing, when not given.
+    /// </summary>
+    public Func<App, IHttpClient>? Http { get; init; }
 }

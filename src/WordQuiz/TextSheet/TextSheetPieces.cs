@@ -59,7 +59,7 @@ internal sealed class TextSheetPieces(Scene scene)
 
     public void ButtonWithCaption(GameObject parent, string key, Vector2 centre, string sprite = "Button")
     {
-        var box = TextBoxes.Caption;
+        var box = TextBoxes.ForKey(key) ?? TextBoxes.Caption;
         Sprite(parent, sprite, centre, new Vector2(box.Width + 40, box.Height + 28), sliced: true);
         Text(parent, key, box, centre + new Vector2(0, 3), light: true);
     }

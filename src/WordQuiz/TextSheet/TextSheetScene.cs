@@ -105,20 +105,26 @@ public static class TextSheetScene
         p.Text(root, TextKeys.QuizWrong, TextBoxes.Verdict, new Vector2(360, 1030), light: true);
         p.Text(root, TextKeys.StageListTitle, TextBoxes.Title, new Vector2(360, 940), light: true);
         p.Text(root, TextKeys.LanguagePopupTitle, TextBoxes.Title, new Vector2(360, 866), light: true);
-        p.Text(root, TextKeys.LobbyMoreGames, TextBoxes.Title, new Vector2(360, 792), light: true);
+        p.Text(root, TextKeys.LobbyMoreGames, TextBoxes.Heading, new Vector2(360, 792), light: true);
         string[] games = ["WordQuiz", "PebbleSums", "LanternMaze", "KiteLetters", "BlockHarbor"];
         for (var i = 0; i < games.Length; i++)
         {
-            var x = 76 + (i * 142);
-            p.Sprite(root, "Icon_" + games[i], new Vector2(x, 690), new Vector2(96, 96), otherGames: true);
-            p.Text(root, "MoreGame_" + games[i], TextBoxes.GameName, new Vector2(x, 600), light: true);
+            // The names' boxes are wider than the icons stand apart here: every other one a row lower.
+            var x = 84 + (i * 138);
+            p.Sprite(root, "Icon_" + games[i], new Vector2(x, 700), new Vector2(96, 96), otherGames: true);
+            p.Text(root, "MoreGame_" + games[i], TextBoxes.GameName, new Vector2(x, i % 2 == 0 ? 610 : 532), light: true);
         }
 
-        p.Popup(root, new Vector2(360, 330), new Vector2(620, 380));
-        p.Text(root, TextKeys.AdTestVideo, TextBoxes.Title, new Vector2(360, 330 + (380 / 2f) - TextSheetPieces.PopupTitleDrop), light: true);
-        p.Text(root, TextKeys.LobbySharePreparing, TextBoxes.Message, new Vector2(360, 370));
-        p.Text(root, TextKeys.AdRewardIn, TextBoxes.Countdown, new Vector2(360, 262));
-        p.ButtonWithCaption(root, TextKeys.AdClose, new Vector2(360, 184));
+        p.Popup(root, new Vector2(360, 296), new Vector2(620, 380));
+        p.Text(root, TextKeys.AdTestVideo, TextBoxes.Title, new Vector2(360, 296 + (380 / 2f) - TextSheetPieces.PopupTitleDrop), light: true);
+        p.Text(root, TextKeys.LobbySharePreparing, TextBoxes.Message, new Vector2(360, 336));
+        p.Text(root, TextKeys.AdRewardIn, TextBoxes.Countdown, new Vector2(360, 228));
+        p.ButtonWithCaption(root, TextKeys.AdClose, new Vector2(360, 150));
+        string[] share = [TextKeys.ShareCopy, TextKeys.ShareCopied, TextKeys.ShareClose];
+        for (var i = 0; i < share.Length; i++)
+        {
+            p.Text(root, share[i], TextBoxes.ShareSheetButton, new Vector2(120 + (i * 240), 50), light: true);
+        }
     }
 
     private static void Dialog(TextSheetPieces p, GameObject root, float y, string title, string message, string yes, string? no)

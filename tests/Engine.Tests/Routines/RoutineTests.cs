@@ -162,6 +162,53 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Dropped_routines_run_their_finally_blocks_once_and_finished_ones_are_not_run_again()
+    {
+        var stopped = NewOwner("Stopped");
+        var off = NewOwner("Off");
+        var gone = NewOwner("Gone");
+        var finished = NewOwner("Finished");
+        var still = NewOwner("Still");
+        var routines = new[] { stopped, off, gone, finished, still }
+            .Select(o => o.StartRoutine(Holding(o.GameObject.Name, o == finished ? 1 : int.MaxValue))!).ToArray();
+
+        stopped.StopRoutine(routines[0]);
+        off.GameObject.SetActive(false);
+        _host.Scene.Destroy(gone.GameObject);
+        _host.StepFrames(3);
+
+        Assert.Equal(["Finished.released", "Gone.released", "Off.released", "Stopped.released"], _journal.Order(StringComparer.Ordinal));
+        Assert.False(routines[4].IsDone);
+    }
+
+    [Fact]
+    public void Finally_block_that_throws_when_its_routine_is_dropped_is_logged_and_the_frame_goes_on()
+    {
+        var owner = NewOwner();
+        var other = NewOwner("Other");
+        var routine = owner.StartRoutine(ThrowsWhenReleased())!;
+        var survivor = other.StartRoutine(Forever())!;
+
+        owner.StopRoutine(routine);
+        _host.StepFrames(2);
+
+        Assert.True(_host.LogSink.Contains(LogLevel.Error, "threw while it was let go"));
+        Assert.False(survivor.IsDone);
+
+        static IEnumerator ThrowsWhenReleased()
+        {
+            try
+            {
+                yield return null;
+            }
+            finally
+            {
+                throw new InvalidOperationException("release failure");
+            }
+        }
+    }
+
+    [Fact]
     public void Stop_one_and_stop_all()
     {
         var owner = NewOwner();
@@ -196,6 +243,21 @@ public class RoutineTests
     private static IEnumerator Wait(object? instruction)
     {
         yield return instruction;
+    }
+
+    private IEnumerator Holding(string name, int frames)
+    {
+        try
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                yield return null;
+            }
+        }
+        finally
+        {
+            _journal.Add(name + ".released");
+        }
     }
 
     private static IEnumerator Forever()

@@ -20,6 +20,7 @@ public static class StartupOrder
         new(nameof(WordQuizManager), static () => _ = WordQuizManager.Instance),
         new("ResourceManager", static () => _ = ResourceManager.Instance),
         new(nameof(SoundManager), static () => _ = SoundManager.Instance),
+        new(nameof(BackKeyManager), static () => _ = BackKeyManager.Instance),
         // Last: it reads the settings table and starts the ads SDK, whose readiness loads the first ads.
         new(nameof(AdsManager), static () => _ = AdsManager.Instance),
     ];

@@ -212,9 +212,7 @@ public sealed partial class WordQuizManager : Component
 
     private static void OpenGoodReviewPopup()
     {
-        // TODO: which class should the copy register under? The review popup's class comes with the popup
-        // screens; until then the copy registers as a plain window, and this becomes Open<GoodReviewPopup>.
-        if (UIManager.Instance.Open<UIElement>(UI.Popup, GoodReviewPopupPath, false) is null)
+        if (UIManager.Instance.Open<GoodReviewPopup>(UI.Popup, GoodReviewPopupPath, false) is null)
         {
             App.Current.Log.Warning($"WordQuizManager: there is no review popup at \"{GoodReviewPopupPath}\".");
         }

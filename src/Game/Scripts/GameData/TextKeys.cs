@@ -66,6 +66,11 @@ public static class TextKeys
     public const string AdClose = "Ad_Close";
     public const string AdTestBanner = "Ad_TestBanner";
 
+    // The stand-in share sheet: its copy button, that button once the texts are copied, its close button.
+    public const string ShareCopy = "Share_Copy";
+    public const string ShareCopied = "Share_Copied";
+    public const string ShareClose = "Share_Close";
+
     /// <summary>Every key above, in the order the language files list them.</summary>
     public static readonly IReadOnlyList<string> All =
     [
@@ -78,6 +83,7 @@ public static class TextKeys
         ReviewTitle, ReviewMessage, ReviewYes, ReviewNo,
         LanguagePopupTitle,
         AdTestVideo, AdRewardIn, AdClose, AdTestBanner,
+        ShareCopy, ShareCopied, ShareClose,
     ];
 
     /// <summary>Keys whose text is a format with one "{0}" (a number) that every language keeps.</summary>

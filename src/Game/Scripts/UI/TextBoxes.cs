@@ -8,6 +8,8 @@ namespace Game;
 public static class TextBoxes
 {
     public static readonly TextBox Caption = new("button caption", 200, 52, 30, 22, Wrap: false);
+    public static readonly TextBox Start = new("start button caption", 280, 64, 44, 28, Wrap: false);
+    public static readonly TextBox Heading = new("heading of a card", 520, 56, 32, 22, Wrap: false);
     public static readonly TextBox IconCaption = new("caption under an icon", 136, 36, 22, 15, Wrap: false);
     public static readonly TextBox Title = new("popup or screen title", 540, 64, 40, 28, Wrap: false);
     public static readonly TextBox Message = new("popup message", 520, 170, 32, 24);
@@ -17,19 +19,21 @@ public static class TextBoxes
     public static readonly TextBox StageHeading = new("word over the stage number", 180, 36, 24, 16, Wrap: false);
     public static readonly TextBox Countdown = new("countdown on the test video", 320, 48, 28, 20, Wrap: false);
     public static readonly TextBox Clue = new("clue", 640, 100, 34, 24);
-    public static readonly TextBox GameName = new("other game's name", 136, 72, 24, 16);
+    /// <summary>A button caption of the desktop's stand-in share sheet, which gives its buttons labels of this size.</summary>
+    public static readonly TextBox ShareSheetButton = new("share sheet button", 236, 60, 30, 20, Wrap: false);
+    public static readonly TextBox GameName = new("other game's name", 168, 72, 24, 16);
 
     private static readonly Dictionary<string, TextBox> ByKey = new(StringComparer.Ordinal)
     {
         [TextKeys.Language] = IconCaption,
         [TextKeys.ToastNotEnoughMagnifier] = Toast,
         [TextKeys.ToastRegistFavorite] = Toast,
-        [TextKeys.LobbyStart] = Caption,
+        [TextKeys.LobbyStart] = Start,
         [TextKeys.LobbySound] = IconCaption,
         [TextKeys.LobbyMusic] = IconCaption,
         [TextKeys.LobbyReview] = IconCaption,
         [TextKeys.LobbyShare] = IconCaption,
-        [TextKeys.LobbyMoreGames] = Title,
+        [TextKeys.LobbyMoreGames] = Heading,
         [TextKeys.LobbySharePreparing] = Message,
         [TextKeys.QuizStage] = StageHeading,
         [TextKeys.QuizStageList] = IconCaption,
@@ -56,6 +60,9 @@ public static class TextBoxes
         [TextKeys.AdRewardIn] = Countdown,
         [TextKeys.AdClose] = Caption,
         [TextKeys.AdTestBanner] = Banner,
+        [TextKeys.ShareCopy] = ShareSheetButton,
+        [TextKeys.ShareCopied] = ShareSheetButton,
+        [TextKeys.ShareClose] = ShareSheetButton,
     };
 
     /// <summary>

@@ -52,6 +52,15 @@ public sealed partial class WordQuizUI
         Time.SetTimeScale(eTimeScaleType.ResumeIngame);
     }
 
+    // The quiz screen keeps its stage as it is while the list is shown.
+    private void OnClick_Btn_StageList()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        var ui = UIManager.Instance;
+        ui.Regist<StageListUI>(UI.OutGame, true)?.SetWindow();
+        ui.Deactivate<WordQuizUI>(false);
+    }
+
     private void OnClick_Btn_Ad()
     {
         SoundManager.Instance.PlaySound(SoundNames.Button);

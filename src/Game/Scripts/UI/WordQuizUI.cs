@@ -66,8 +66,7 @@ public sealed partial class WordQuizUI : UIElement
 
     public override void Init()
     {
-        // The stage list screen is not part of the scene yet: its button stays hidden until it is.
-        Btn_StageList?.GameObject.SetActive(false);
+        Btn_StageList?.Clicked.AddListener(OnClick_Btn_StageList);
         Btn_Ad?.Clicked.AddListener(OnClick_Btn_Ad);
         Btn_Hint?.Clicked.AddListener(OnClick_Btn_Hint);
         Btn_Favorite?.Clicked.AddListener(OnClick_Btn_Favorite);

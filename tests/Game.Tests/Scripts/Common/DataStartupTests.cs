@@ -14,7 +14,7 @@ public class DataStartupTests
     public void Texts_tables_and_filter_come_up_before_the_managers_and_the_player_state_last()
     {
         Assert.Equal(
-            ["EncryptDataFiles", "GString.SetGameLanguage", "DataManagerQel.Load", "StringFilter.Load", "UIManager", "WordQuizManager", "ResourceManager", "SoundManager", "AdsManager"],
+            ["EncryptDataFiles", "GString.SetGameLanguage", "DataManagerQel.Load", "StringFilter.Load", "UIManager", "WordQuizManager", "ResourceManager", "SoundManager", "BackKeyManager", "AdsManager"],
             StartupOrder.BeforeInitComplete.Select(s => s.Name));
         Assert.Equal(["LoadUserDataAll"], StartupOrder.AfterInitComplete.Select(s => s.Name));
     }

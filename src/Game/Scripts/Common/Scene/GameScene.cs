@@ -8,7 +8,7 @@ public static class GameScene
 {
     public const string EntryObjectName = "MainScene";
 
-    public static void Build(Scene scene) => Build(scene, StartScreen.Quiz);
+    public static void Build(Scene scene) => Build(scene, StartScreen.Lobby);
 
     /// <summary>The scene opening on <paramref name="screen"/>.</summary>
     public static Action<Scene> For(StartScreen screen) => scene => Build(scene, screen);
@@ -20,7 +20,9 @@ public static class GameScene
         var root = RootCanvas.Build(scene);
         SceneBackground.Build(scene, root.FindChild("BackGround")!);
         // The screens are the scene's own windows: copies of their templates, switched off until registered.
+        scene.Instantiate(MainLobbyUI.BuildTemplate(), root.FindChild("OutGame"));
         scene.Instantiate(WordQuizUI.BuildTemplate(), root.FindChild("OutGame"));
+        scene.Instantiate(StageListUI.BuildTemplate(), root.FindChild("OutGame"));
         scene.CreateObject(EntryObjectName).AddComponent<MainScene>().FirstScreen = screen;
     }
 }

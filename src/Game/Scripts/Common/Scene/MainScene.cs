@@ -34,14 +34,19 @@ public sealed class MainScene : Component
         }
     }
 
-    // The quiz screen opens at the player's current stage, with the music playing.
+    // The three screens in their order, the first one switched on. Registering sets each one up once; the
+    // lobby's set-up starts the music, also when the game opens on the quiz screen.
     private void LoadFirstUI()
     {
         var ui = UIManager.Instance;
-        SoundManager.Instance.PlayBgm(SoundNames.Bgm, true);
-        if (FirstScreen == StartScreen.Quiz)
+        var lobbyFirst = FirstScreen == StartScreen.Lobby;
+        ui.Regist<MainLobbyUI>(UI.OutGame, lobbyFirst);
+        var quiz = ui.Regist<WordQuizUI>(UI.OutGame, !lobbyFirst);
+        if (!lobbyFirst)
         {
-            ui.Regist<WordQuizUI>(UI.OutGame, true)?.SetWindow();
+            quiz?.SetWindow();
         }
+
+        ui.Regist<StageListUI>(UI.OutGame, false);
     }
 }

@@ -3,6 +3,9 @@ namespace Game;
 /// <summary>The screen the game opens on.</summary>
 public enum StartScreen
 {
+    /// <summary>The lobby, as the game opens for a player.</summary>
+    Lobby,
+
     /// <summary>The quiz screen at the player's current stage.</summary>
     Quiz,
 }

@@ -14,6 +14,9 @@ public static class WindowTemplates
         (ToastPopup.TemplatePath, ToastPopup.BuildTemplate),
         (Fx_Level.TemplatePath, Fx_Level.BuildTemplate),
         (HintPopup.TemplatePath, HintPopup.BuildTemplate),
+        (GameExitPopup.TemplatePath, GameExitPopup.BuildTemplate),
+        (GoodReviewPopup.TemplatePath, GoodReviewPopup.BuildTemplate),
+        (LanguagePopup.TemplatePath, LanguagePopup.BuildTemplate),
     ];
 
     /// <summary>The resource paths of every built-in template, in registration order.</summary>

@@ -7,7 +7,7 @@ namespace Game.Tests.Scripts.Common.WordQuiz;
 
 /// <summary>
 /// The rules engine over tables made by a test, on a window scene whose popup layer can show the review
-/// request (a stand-in window under "UI/GoodReviewPopup"). The shared random source is seeded.
+/// request, unless the test leaves its template out. The shared random source is seeded.
 /// </summary>
 internal sealed class QuizScene
 {
@@ -20,9 +20,10 @@ internal sealed class QuizScene
 
     private QuizScene(string settings, string stageTable, int seed, bool reviewPopup)
     {
-        if (reviewPopup)
+        if (!reviewPopup)
         {
-            Window.RegisterTemplate(WordQuizManager.GoodReviewPopupPath, static () => WindowScene.Template<ReviewPopupStandIn>("GoodReviewPopup"));
+            // Something that does not load as a template takes the path, as if the template were missing.
+            Window.Host.App.Resources.Register(GoodReviewPopup.TemplatePath, "no template");
         }
 
         GameDataFixture.RegisterTables(Window.Host.App, settings, GameDataFixture.Games(), stageTable);
@@ -45,7 +46,7 @@ internal sealed class QuizScene
     public CapturingLogSink Log => Window.Host.LogSink;
 
     /// <summary>The review request that is open, if any.</summary>
-    public static ReviewPopupStandIn? OpenReview => UIManager.Instance.GetOpened<UIElement>() as ReviewPopupStandIn;
+    public static GoodReviewPopup? OpenReview => UIManager.Instance.GetOpened<GoodReviewPopup>();
 
     public static string Settings(string pool = Alphabet, string reviewLevels = "3|8") => GameDataFixture.Table(
         "BaseMula",
@@ -79,24 +80,4 @@ internal sealed class QuizScene
         Quiz.BoardCount,
         string.Join(",", Quiz.GameCharList),
         string.Join(",", Quiz.AnswerCharList));
-}
-
-/// <summary>Stands in for the review popup, which comes with the popup screens.</summary>
-public sealed class ReviewPopupStandIn : UIElement
-{
-    public override void Init()
-    {
-    }
-
-    public override void OnOpen()
-    {
-    }
-
-    public override void OnClose()
-    {
-    }
-
-    public override void OnRefresh()
-    {
-    }
 }

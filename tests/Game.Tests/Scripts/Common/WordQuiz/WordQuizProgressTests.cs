@@ -45,7 +45,8 @@ public class WordQuizProgressTests
         var scene = Unlock(reviewLevels, unlocked);
 
         AssertOpensAt(times, ReviewTimes(scene, 12f));
-        Assert.Equal(reviewLevels.Contains('x') ? 1 : 0, scene.Log.Count(LogLevel.Warning));
+        // The popup's labels warn that nothing draws them here; only the settings' warnings count.
+        Assert.Equal(reviewLevels.Contains('x') ? 1 : 0, scene.Log.Entries.Count(static e => e.Level == LogLevel.Warning && e.Message.Contains("is no stage number", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -121,7 +122,7 @@ public class WordQuizProgressTests
             if (QuizScene.OpenReview is not null)
             {
                 times.Add(frame * WindowScene.Frame);
-                UIManager.Instance.Close<UIElement>(false);
+                UIManager.Instance.Close<GoodReviewPopup>(false);
             }
         }
 

@@ -19,7 +19,9 @@ internal sealed class QuizScreen
     public const float Frame = 1f / 64f;
 
     /// <param name="ads">The ads SDK the game talks to; one that never becomes ready when none is given.</param>
-    public QuizScreen(int stage = 1, int? hints = null, int width = 720, int height = 1280, IEnumerable<int>? favourites = null, FakeAdsSdk? ads = null)
+    /// <param name="beforeLoad">Runs on the host before the scene loads, e.g. to serve other tables.</param>
+    /// <param name="start">The screen the game opens on.</param>
+    public QuizScreen(int stage = 1, int? hints = null, int width = 720, int height = 1280, IEnumerable<int>? favourites = null, FakeAdsSdk? ads = null, Action<HeadlessHost>? beforeLoad = null, StartScreen start = StartScreen.Quiz)
     {
         Host = ads is null
             ? new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder)
@@ -39,7 +41,8 @@ internal sealed class QuizScreen
             QelUtil.Serialize_ObjConvertToStringAndSavePlayerPrefs(favourites.ToList(), CommonDef.SaveKey_FavoriteList);
         }
 
-        Host.App.LoadScene(GameScene.Build);
+        beforeLoad?.Invoke(Host);
+        Host.App.LoadScene(GameScene.For(start));
         // Start-up, then the entrance: 0.6 s and a frame to spare.
         RunFor(0.7f);
     }
@@ -98,15 +101,7 @@ internal sealed class QuizScreen
     public void RunFor(float seconds) => Host.RunFor(seconds, Frame);
 
     /// <summary>Presses in one frame and releases in the next, at the middle of <paramref name="target"/>.</summary>
-    public void Tap(GameObject target)
-    {
-        var point = ((RectTransform)target.Transform).WorldBounds.Center;
-        Host.MovePointer(point);
-        Host.PressPointer(point);
-        Step();
-        Host.ReleasePointer(point);
-        Step();
-    }
+    public void Tap(GameObject target) => Host.TapMiddle(target, Frame);
 
     /// <summary>Taps the first available tile that shows <paramref name="letter"/>.</summary>
     public void TapLetter(char letter) =>

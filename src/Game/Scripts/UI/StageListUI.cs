@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine.SceneGraph;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// The stage list: every stage of the stage table as a cell in a scrolling grid of four columns, opened
+/// scrolled to the stage being played. The cells are made at the first opening and reused; each opening
+/// brings their looks, favourite marks and scroll positions up to date. A window of the scene, only ever
+/// switched on and off.
+/// </summary>
+public sealed partial class StageListUI : UIElement
+{
+    private RectTransform? Tr_Contents;
+    private GameObject? pObj_StageItem;
+    private Button? Btn_Home;
+    private Button? Btn_Close;
+    public List<StageItem>? StageItemList;
+
+    /// <summary>Fills the list and scrolls it to <see cref="GameManager.CurProgessLevel"/>; the caller switches the window on first.</summary>
+    public void SetWindow()
+    {
+        if (StageItemList is null || StageItemList.Count == 0)
+        {
+            StageItemList = [];
+            if (pObj_StageItem is not null && Tr_Contents is not null)
+            {
+                foreach (var stage in DataManagerQel.GetTable<StageData>(GameTable.StageData).Values)
+                {
+                    var cell = Scene!.Instantiate(pObj_StageItem, Tr_Contents.GameObject);
+                    cell.SetActive(true);
+                    var item = cell.GetComponent<StageItem>()!;
+                    item.InitStageItem(stage);
+                    StageItemList.Add(item);
+                }
+            }
+        }
+
+        foreach (var item in StageItemList)
+        {
+            item.SetStageItem();
+        }
+
+        // Every way the current stage is set keeps it among the stages; nothing to scroll to otherwise.
+        var index = GameManager.Instance.CurProgessLevel - 1;
+        if (Tr_Contents is not null && index >= 0 && index < StageItemList.Count)
+        {
+            Tr_Contents.AnchoredPosition = new Vector2(0, StageItemList[index].RealPoint);
+        }
+    }
+
+    public override void Init()
+    {
+        Btn_Home?.Clicked.AddListener(OnClick_Btn_Home);
+        Btn_Close?.Clicked.AddListener(OnClick_Btn_Close);
+    }
+
+    public override void OnOpen()
+    {
+    }
+
+    public override void OnClose()
+    {
+    }
+
+    public override void OnRefresh()
+    {
+    }
+
+    private void OnClick_Btn_Home()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        var ui = UIManager.Instance;
+        ui.Regist<MainLobbyUI>(UI.OutGame, true)?.MaxLevelColorLogo();
+        ui.Deactivate<StageListUI>(false);
+    }
+
+    // The quiz screen comes back as it was left, its stage not set up again.
+    private void OnClick_Btn_Close()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        var ui = UIManager.Instance;
+        ui.Regist<WordQuizUI>(UI.OutGame, true);
+        ui.Deactivate<StageListUI>(false);
+    }
+}

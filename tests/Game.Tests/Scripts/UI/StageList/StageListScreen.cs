@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.SceneGraph;
+using Engine.UI;
+using Game.Tests.Scripts.GameData;
+using Game.Tests.Scripts.UI.Quiz;
+
+namespace Game.Tests.Scripts.UI.StageList;
+
+/// <summary>
+/// The whole game on the headless host, on the quiz screen at a chosen stage, from which the stage list is
+/// opened with its button. The stage table is the shipped one, or its first <c>stages</c> rows, so the
+/// scroll positions can be checked against tables of any length with the real pictures.
+/// </summary>
+internal sealed class StageListScreen
+{
+    public StageListScreen(int stage = 30, IEnumerable<int>? favourites = null, int? stages = null, int height = 1280)
+    {
+        Quiz = new QuizScreen(stage: stage, height: height, favourites: favourites, beforeLoad: stages is { } count ? host => ServeFirstStages(host, count) : null);
+    }
+
+    public QuizScreen Quiz { get; }
+
+    public HeadlessHost Host => Quiz.Host;
+
+    public static StageListUI Screen => UIManager.Instance.GetOpened<StageListUI>()!;
+
+    public static List<StageItem> Cells => Screen.StageItemList!;
+
+    public static RectTransform Content => (RectTransform)Screen.GameObject.Find("Column/Scroll_Stage/Viewport/Tr_Contents")!.Transform;
+
+    public static RectTransform ListArea => (RectTransform)Screen.GameObject.Find("Column/Scroll_Stage")!.Transform;
+
+    public static GameObject StageListButton => QuizScreen.Part("Column/Btn_StageList");
+
+    public static GameObject HomeButton => Screen.GameObject.Find("Column/Btn_Home")!;
+
+    public static GameObject CloseButton => Screen.GameObject.Find("Column/Btn_Close")!;
+
+    public static StageItem Cell(int level) => Cells[level - 1];
+
+    /// <summary>The look a cell shows: "Current", "Cleared" or "Lock"; it fails unless exactly one is on.</summary>
+    public static string Look(StageItem cell)
+    {
+        var shown = new[] { "Current", "Cleared", "Lock" }.Where(look => cell.GameObject.Find("Obj_" + look)!.ActiveSelf).ToList();
+        return Assert.Single(shown);
+    }
+
+    public static bool ShowsFavourite(StageItem cell) => cell.GameObject.Find("Obj_Favorite")!.ActiveSelf;
+
+    public static Image Picture(StageItem cell, string look) => cell.GameObject.Find($"Obj_{look}/Img_{look}")!.GetComponent<Image>()!;
+
+    public static string Number(StageItem cell, string look) => cell.GameObject.Find($"Obj_{look}/Obj_Number/Tmp_Level")!.GetComponent<TextLabel>()!.Text;
+
+    /// <summary>Opens the list with the quiz screen's button, as the player does.</summary>
+    public void Open()
+    {
+        Quiz.Tap(StageListButton);
+        Quiz.Step();
+    }
+
+    public void Tap(GameObject target) => Quiz.Tap(target);
+
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves by <paramref name="by"/> (screen pixels, y up) in
+    /// <paramref name="steps"/> frames and lets go; <paramref name="whileHeld"/> runs just before the release.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 by, int steps = 10, Action? whileHeld = null)
+    {
+        Host.MovePointer(from);
+        Host.PressPointer(from);
+        Quiz.Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            Host.MovePointer(from + (by * i / steps));
+            Quiz.Step();
+        }
+
+        whileHeld?.Invoke();
+        Host.ReleasePointer(from + by);
+        Quiz.Step();
+    }
+
+    // The shipped table cut to its first rows: the same pictures, fewer stages.
+    private static void ServeFirstStages(HeadlessHost host, int count)
+    {
+        var shipped = File.ReadAllText(Path.Combine(GameDataFixture.ShippedFolder, "GameData", "StageData.bytes"));
+        Assert.True(Encryptor.TryDecrypt(shipped, GameDataFixture.ShippedPassphrase, out var text, out var problem), problem);
+        var kept = new List<string>();
+        var rows = 0;
+        foreach (var line in text.Split('\n'))
+        {
+            var isRow = line.Length > 1 && line[0] == '@' && char.IsAsciiDigit(line[1]);
+            if (!isRow || rows++ < count)
+            {
+                kept.Add(line);
+            }
+        }
+
+        Assert.True(rows >= count, $"The shipped table has only {rows} stages.");
+        GameDataFixture.RegisterText(host.App, "GameData/StageData", Encryptor.Encrypt(string.Join('\n', kept), GameDataFixture.ShippedPassphrase));
+    }
+}

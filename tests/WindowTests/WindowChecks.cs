@@ -1,0 +1,91 @@
+using System.Text.Json;
+
+namespace WindowTests;
+
+/// <summary>What the window tests read off a screenshot and the player's stored data, and how they click.</summary>
+public static class WindowChecks
+{
+    public static void Click(GameWindow window, (int X, int Y) point) => window.Click(point.X, point.Y);
+
+    /// <summary>Clicks until <paramref name="done"/> holds, three times at most, giving each click a few seconds to show.</summary>
+    public static bool ClickUntil(GameWindow window, (int X, int Y) point, Func<bool> done)
+    {
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            Click(window, point);
+            if (Poll.Until(done, TimeSpan.FromSeconds(4)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>How many pixels of the square around <paramref name="centre"/> <paramref name="wanted"/> accepts.</summary>
+    public static int Count(PngImage shot, (int X, int Y) centre, int half, Func<Rgb, bool> wanted)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, centre.Y - half); y < Math.Min(shot.Height, centre.Y + half); y++)
+        {
+            for (var x = Math.Max(0, centre.X - half); x < Math.Min(shot.Width, centre.X + half); x++)
+            {
+                count += wanted(shot[x, y]) ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
+    public static double Brightness(PngImage shot, (int X, int Y) centre, int half)
+    {
+        var total = 0.0;
+        var area = Area(shot, centre, half);
+        foreach (var pixel in area)
+        {
+            total += pixel.R + pixel.G + pixel.B;
+        }
+
+        return total / area.Length;
+    }
+
+    public static Rgb[] Area(PngImage shot, (int X, int Y) centre, int half)
+    {
+        var pixels = new List<Rgb>();
+        for (var y = centre.Y - half; y < centre.Y + half; y++)
+        {
+            for (var x = centre.X - half; x < centre.X + half; x++)
+            {
+                pixels.Add(shot[x, y]);
+            }
+        }
+
+        return [.. pixels];
+    }
+
+    // More than a tenth of the pixels changed clearly: another picture, not noise.
+
+    public static bool Differs(Rgb[] before, Rgb[] after) =>
+        before.Zip(after).Count(static p => Math.Abs(p.First.R - p.Second.R) + Math.Abs(p.First.G - p.Second.G) + Math.Abs(p.First.B - p.Second.B) > 60) > before.Length / 10;
+
+    public static string StorePath(string folder) => Path.Combine(folder, "playerprefs.json");
+
+    /// <summary>The player's stored values once <paramref name="wanted"/> holds for them (the store writes in the background).</summary>
+
+    public static Dictionary<string, JsonElement> WaitForStore(string folder, Func<Dictionary<string, JsonElement>, bool> wanted)
+    {
+        Dictionary<string, JsonElement> store = [];
+        Assert.True(Poll.Until(() => File.Exists(StorePath(folder)) && wanted(store = ReadStore(folder)), TimeSpan.FromSeconds(15)), "The stored data never showed the change.");
+        return store;
+    }
+
+    public static Dictionary<string, JsonElement> ReadStore(string folder)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(StorePath(folder)));
+        return document.RootElement.GetProperty("entries").EnumerateArray()
+            .ToDictionary(static e => e.GetProperty("key").GetString()!, static e => e.GetProperty("value").Clone());
+    }
+
+    public static int? Int(Dictionary<string, JsonElement> store, string key) =>
+        store.TryGetValue(key, out var value) && value.ValueKind == JsonValueKind.Number ? value.GetInt32() : null;
+}
