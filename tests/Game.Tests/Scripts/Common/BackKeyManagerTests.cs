@@ -25,10 +25,20 @@ public class BackKeyManagerTests
         game.Host.TapKey(Key.Escape);
         Assert.Null(Ui.GetOpened<GameExitPopup>());
         // Pressed again while the closing one still fades: a new one opens.
+        Assert.False(first.IsDestroyed);
         game.Host.TapKey(Key.Escape);
-        Assert.NotNull(Ui.GetOpened<GameExitPopup>());
-        Assert.NotSame(first, Ui.GetOpened<GameExitPopup>());
+        var second = Ui.GetOpened<GameExitPopup>();
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
         Assert.True(Shown<MainLobbyUI>());
+
+        // The fade ends with the old one gone; the new one stays and the next press closes it.
+        game.RunFor(0.3f);
+        Assert.True(first.IsDestroyed);
+        Assert.Same(second, Ui.GetOpened<GameExitPopup>());
+        Assert.False(second.IsDestroyed);
+        game.Host.TapKey(Key.Escape);
+        Assert.Null(Ui.GetOpened<GameExitPopup>());
     }
 
     [Fact]
@@ -56,11 +66,15 @@ public class BackKeyManagerTests
     {
         var game = new QuizScreen(stage: 5, hints: 3);
         game.Tap(QuizScreen.Part("Column/Btn_Hint"));
-        Assert.NotNull(Ui.GetOpened<HintPopup>());
+        var popup = Ui.GetOpened<HintPopup>()!;
+        Assert.NotNull(popup);
+        Assert.True(popup.GameObject.Find("Img_Popup/Obj_Hint")!.GetComponent<TweenAlpha_Canvas>()!.Enabled);
 
         game.Host.TapKey(Key.Escape);
 
         Assert.Null(Ui.GetOpened<HintPopup>());
+        game.RunFor(0.3f);
+        Assert.True(popup.IsDestroyed);
         // Only the popup: the quiz screen stays.
         Assert.True(Shown<WordQuizUI>());
     }

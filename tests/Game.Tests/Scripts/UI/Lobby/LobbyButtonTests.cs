@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Platform;
 using Engine.UI;
 
@@ -49,15 +50,40 @@ public class LobbyButtonTests
     }
 
     [Fact]
-    public void Music_switched_on_from_the_lobby_starts_when_it_was_off_from_the_start()
+    public void Music_off_from_the_start_plays_when_switched_on_and_pauses_again_when_switched_off()
     {
         var probe = new LobbyScreen(bgmOn: false);
         Assert.False(LobbyScreen.Music.IsPlaying);
+        Assert.Empty(probe.MusicEvents());
 
         probe.Tap("Column/Btn_BgmToggle");
-
+        Assert.Equal([(AudioEventKind.Play, SoundNames.Bgm)], probe.MusicEvents());
         Assert.True(LobbyScreen.Music.IsPlaying);
         Assert.Equal(SoundNames.Bgm, LobbyScreen.Music.Clip?.Name);
+
+        probe.Audio.ClearEvents();
+        probe.Tap("Column/Btn_BgmToggle");
+        Assert.Equal([(AudioEventKind.Pause, SoundNames.Bgm)], probe.MusicEvents());
+        Assert.True(LobbyScreen.Music.IsPaused);
+    }
+
+    [Fact]
+    public void Effects_off_from_the_start_are_heard_once_switched_on_and_silent_again_once_switched_off()
+    {
+        var probe = new LobbyScreen(soundOn: false, platform: RuntimePlatform.LinuxPlayer);
+        probe.Tap("Column/Btn_Review");
+        Assert.Empty(probe.Sounds());
+
+        probe.Tap("Column/Btn_SoundToggle");
+        probe.Tap("Column/Btn_Review");
+        Assert.Equal([SoundNames.Button, SoundNames.Button], probe.Sounds());
+
+        probe.Audio.ClearEvents();
+        probe.Tap("Column/Btn_SoundToggle");
+        probe.Tap("Column/Btn_Review");
+        Assert.Empty(probe.Sounds());
+        // The music is another switch's business.
+        Assert.True(LobbyScreen.Music.IsPlaying);
     }
 
     [Theory]
@@ -102,6 +128,25 @@ public class LobbyButtonTests
         Assert.Same(UIManager.Instance.Popup, popup.GameObject.Parent);
         Assert.Equal((int)Language.Max, popup.itemList.Count);
         Assert.Equal(SoundNames.Button, probe.Sounds()[0]);
+    }
+
+    [Fact]
+    public void A_language_chosen_in_the_popup_re_labels_the_lobby_at_once_and_leaves_the_popup_open()
+    {
+        var probe = new LobbyScreen();
+        probe.Tap("Column/Btn_Language");
+        probe.Step();
+        var popup = UIManager.Instance.GetOpened<LanguagePopup>()!;
+
+        probe.Tap(popup.itemList.Single(static r => r.LanguageType == Language.JA).GameObject);
+
+        Assert.Same(popup, UIManager.Instance.GetOpened<LanguagePopup>());
+        Assert.Equal(Language.JA, GString.GameLanguage);
+        Assert.Equal("日本語", LobbyScreen.Text("Column/Btn_Language/Tmp_Language/Label"));
+        var start = LobbyScreen.Text("Column/Btn_Start/Tmp_Caption/Label");
+        Assert.Equal(GString.Get(TextKeys.LobbyStart), start);
+        Assert.NotEqual(TextKeys.LobbyStart, start);
+        Assert.True(LobbyScreen.Lobby.GameObject.ActiveSelf);
     }
 
     // Below the last stage the player starts at the highest unlocked one; from the last on, at the stage

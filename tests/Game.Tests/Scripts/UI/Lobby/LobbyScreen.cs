@@ -87,6 +87,10 @@ internal sealed class LobbyScreen
     public List<string> Sounds() =>
         Audio.Events.Where(static e => e.Kind == AudioEventKind.OneShot).Select(static e => e.ClipName).ToList();
 
+    /// <summary>What happened to the music since the set-up (or the last clear): plays, pauses, resumes and stops.</summary>
+    public List<(AudioEventKind Kind, string Clip)> MusicEvents() =>
+        Audio.Events.Where(static e => e.ClipName == SoundNames.Bgm).Select(static e => (e.Kind, e.ClipName)).ToList();
+
     /// <summary>A plain other-games table: this game's row first, then the given rows (name, open on Android, open on iPhone).</summary>
     public static string GamesTable(bool withThisGame, params (string Name, int OpenAos, int OpenIos)[] others)
     {

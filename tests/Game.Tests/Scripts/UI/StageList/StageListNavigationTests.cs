@@ -106,6 +106,52 @@ public class StageListNavigationTests
     }
 
     [Fact]
+    public void Closing_the_list_after_a_right_answer_brings_back_the_solved_stage_with_its_next_stage_button()
+    {
+        var probe = new StageListScreen(stage: 30);
+        probe.Quiz.Spell(QuizScreen.Quiz.CurrectWord);
+        probe.Quiz.RunFor(5f);
+        Assert.True(QuizScreen.NextButton.ActiveSelf);
+        var slots = QuizScreen.ShownSlots();
+        probe.Open();
+        // The stage in play has moved on: the list opens at stage 31, on row 7.
+        Assert.Equal(564f, StageListScreen.Content.AnchoredPosition.Y);
+
+        probe.Tap(StageListScreen.CloseButton);
+        probe.Quiz.RunFor(0.7f);
+
+        Assert.True(QuizObject.ActiveSelf);
+        Assert.True(QuizScreen.NextButton.ActiveSelf);
+        Assert.Equal(slots, QuizScreen.ShownSlots());
+        Assert.Equal("30", QuizScreen.Part("Column/Rect_Level/Obj_Level/Tmp_Number/Label").GetComponent<Engine.UI.TextLabel>()!.Text);
+        Assert.Equal(1, BoardLines(probe, 30));
+        Assert.Equal(0, BoardLines(probe, 31));
+
+        probe.Tap(QuizScreen.NextButton);
+        probe.Quiz.RunFor(1.3f);
+        Assert.Equal(QuizScreen.StageWhere(static s => s.Level == 31).Correctword.Trim(), QuizScreen.Quiz.CurrectWord);
+        Assert.Equal(1, BoardLines(probe, 31));
+    }
+
+    [Fact]
+    public void The_home_button_brings_the_lobby_s_logo_up_to_date()
+    {
+        var probe = new StageListScreen(stage: 30);
+        var lobby = UIManager.Instance.GetOpened<MainLobbyUI>()!;
+        var white = lobby.GameObject.Find("Column/Obj_LogoWhite")!;
+        var colour = lobby.GameObject.Find("Column/Obj_LogoColor")!;
+        Assert.Equal((true, false), (white.ActiveSelf, colour.ActiveSelf));
+        probe.Open();
+        // Every stage cleared since the lobby was last shown.
+        QuizScreen.Player.Level = StageListScreen.Cells.Count + 1;
+
+        probe.Tap(StageListScreen.HomeButton);
+
+        Assert.True(lobby.GameObject.ActiveSelf);
+        Assert.Equal((false, true), (white.ActiveSelf, colour.ActiveSelf));
+    }
+
+    [Fact]
     public void The_home_button_plays_its_sound_and_swaps_the_list_for_the_lobby()
     {
         var probe = new StageListScreen(stage: 30);
