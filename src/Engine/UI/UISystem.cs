@@ -92,7 +92,10 @@ public sealed class UISystem
         var roots = RootCanvases();
         for (var i = roots.Count - 1; i >= 0; i--)
         {
-            var hit = Raycast(roots[i].GameObject, screenPoint);
+            var transform = roots[i].Transform;
+            var parentWorld = transform.Parent?.WorldMatrix ?? Matrix3x2.Identity;
+            var parentRect = transform is RectTransform rect ? rect.ParentRect : default;
+            var hit = Raycast(roots[i].GameObject, screenPoint, parentWorld, parentRect);
             if (hit is not null)
             {
                 return hit;
@@ -229,11 +232,32 @@ public sealed class UISystem
         }
     }
 
-    private static GameObject? Raycast(GameObject gameObject, Vector2 point)
+    // Carries matrices and rectangles down as the draw walk does; an element that holds its descendants
+    // and lies away from the point cannot have a hit below it.
+    private static GameObject? Raycast(GameObject gameObject, Vector2 point, in Matrix3x2 parentWorld, Rect parentRect)
     {
         if (!gameObject.ActiveInHierarchy)
         {
             return null;
+        }
+
+        var transform = gameObject.Transform;
+        var rectTransform = transform as RectTransform;
+        Matrix3x2 world;
+        Rect rect = default;
+        if (rectTransform is not null)
+        {
+            rect = rectTransform.RectIn(parentRect);
+            world = rectTransform.LocalMatrixIn(parentRect) * parentWorld;
+            if (rectTransform.ContainsDescendants
+                && (!Matrix3x2.Invert(world, out var inverse) || !rect.Contains(Vector2.Transform(point, inverse))))
+            {
+                return null;
+            }
+        }
+        else
+        {
+            world = transform.LocalMatrix * parentWorld;
         }
 
         var components = gameObject.ComponentList;
@@ -243,15 +267,16 @@ public sealed class UISystem
             {
                 case CanvasGroup { IsActiveAndEnabled: true, BlocksRaycasts: false }:
                     return null;
-                case RectMask { IsActiveAndEnabled: true } mask when !mask.WorldClip.Contains(point):
+                case RectMask { IsActiveAndEnabled: true } mask when !(rectTransform is null ? default : mask.ClipIn(world, rect)).Contains(point):
                     return null;
             }
         }
 
+        var childRect = rectTransform is null ? default : rect;
         var children = gameObject.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = Raycast(children[i], point);
+            var hit = Raycast(children[i], point, world, childRect);
             if (hit is not null)
             {
                 return hit;
