@@ -1,3 +1,11 @@
 using BenchmarkDotNet.Running;
+using Game.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Game.Benchmarks.TableLoadBenchmark).Assembly).Run(args);
+// "stage-table COUNT FILE" writes a generated, encrypted stage table for bench/stagelist-figures.sh.
+if (args is ["stage-table", var count, var file])
+{
+    File.WriteAllText(file, GeneratedStages.EncryptedTable(int.Parse(count, System.Globalization.CultureInfo.InvariantCulture)));
+    return;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(TableLoadBenchmark).Assembly).Run(args);

@@ -45,10 +45,14 @@ public class Transform : Component
     public Transform? Parent => GameObject.Parent?.Transform;
 
     /// <summary>Local-to-parent transform in the plane (z is carried as a plain offset).</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-        * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var position = LocalPosition;
+            return LocalMatrixAt(new Vector2(position.X, position.Y));
+        }
+    }
 
     public Matrix3x2 WorldMatrix
     {
@@ -146,6 +150,12 @@ public class Transform : Component
             return scale;
         }
     }
+
+    /// <summary>The local matrix with this object's rotation and scale, placed at <paramref name="position"/> in the parent.</summary>
+    protected Matrix3x2 LocalMatrixAt(Vector2 position) =>
+        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+        * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(position.X, position.Y);
 
     /// <summary>Position, rotation or scale changed.</summary>
     protected virtual void OnPlacementChanged()

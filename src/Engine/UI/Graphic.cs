@@ -41,6 +41,17 @@ public abstract class Graphic : Component
         return LocalRect.Contains(Vector2.Transform(worldPoint, inverse));
     }
 
+    /// <summary>
+    /// Where the graphic's triangles can fall, in its own space, so that drawing can pass over it (and
+    /// over <see cref="PrepareForDraw"/>) while that lies wholly outside the clip of the masks above.
+    /// False for a graphic that may draw anywhere: it is always drawn.
+    /// </summary>
+    protected internal virtual bool TryGetLocalDrawBounds(out Rect bounds)
+    {
+        bounds = LocalRect;
+        return true;
+    }
+
     /// <summary>Emits the graphic's triangles. Called once per frame while it is visible.</summary>
     protected internal abstract void Populate(in DrawContext context);
 

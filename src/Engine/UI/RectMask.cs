@@ -14,29 +14,13 @@ public sealed class RectMask : Component
     public Vector4 Padding { get; set; }
 
     /// <summary>The clip rectangle in world space (screen pixels for a screen canvas).</summary>
-    public Rect WorldClip
-    {
-        get
-        {
-            if (Transform is not RectTransform rect)
-            {
-                return default;
-            }
+    public Rect WorldClip => Transform is RectTransform rect ? ClipIn(rect.WorldMatrix, rect.Rect) : default;
 
-            var local = rect.Rect;
-            var min = new Vector2(local.X + Padding.X, local.Y + Padding.Y);
-            var max = Vector2.Max(min, new Vector2(local.XMax - Padding.Z, local.YMax - Padding.W));
-            var matrix = rect.WorldMatrix;
-            Span<Vector2> corners =
-            [
-                Vector2.Transform(min, matrix),
-                Vector2.Transform(new Vector2(min.X, max.Y), matrix),
-                Vector2.Transform(max, matrix),
-                Vector2.Transform(new Vector2(max.X, min.Y), matrix),
-            ];
-            var low = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
-            var high = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
-            return Rect.FromMinMax(low, high);
-        }
+    /// <summary>The clip rectangle in world space for the element's world matrix and rectangle.</summary>
+    internal Rect ClipIn(in Matrix3x2 world, Rect local)
+    {
+        var min = new Vector2(local.X + Padding.X, local.Y + Padding.Y);
+        var max = Vector2.Max(min, new Vector2(local.XMax - Padding.Z, local.YMax - Padding.W));
+        return UIBounds.World(Rect.FromMinMax(min, max), world);
     }
 }

@@ -55,6 +55,13 @@ public sealed class RectTransform : Transform
         set => Set(ref _sizeDelta, value);
     }
 
+    /// <summary>
+    /// Nothing below this element draws outside its rectangle: drawing passes over the whole subtree while
+    /// the rectangle lies wholly outside the clip of the masks above, without looking at what is in it. Set
+    /// it on the cells of a long scrolling list; a descendant that does stick out is cut off at the edge.
+    /// </summary>
+    public bool ContainsDescendants { get; set; }
+
     /// <summary>The parent's rectangle in the parent's own space; empty at the origin for a root.</summary>
     public Rect ParentRect => Parent is RectTransform parent ? parent.Rect : default;
 
@@ -153,9 +160,23 @@ public sealed class RectTransform : Transform
 
     protected internal override void OnParentChanged() => NotifyChanged();
 
-    private Vector2 AnchorReferencePoint()
+    /// <summary>The element's rectangle in its own space, given its parent's rectangle (default without one).</summary>
+    internal Rect RectIn(Rect parentRect)
     {
-        var parent = ParentRect;
+        var size = ((_anchorMax - _anchorMin) * parentRect.Size) + _sizeDelta;
+        return new Rect(-_pivot * size, size);
+    }
+
+    /// <summary>
+    /// <see cref="Transform.LocalMatrix"/> given the parent's rectangle: a walk down the tree that carries the
+    /// rectangles along finds every element's matrix without climbing back up to the root for each one.
+    /// </summary>
+    internal Matrix3x2 LocalMatrixIn(Rect parentRect) => LocalMatrixAt(AnchorReferencePoint(parentRect) + _anchoredPosition);
+
+    private Vector2 AnchorReferencePoint() => AnchorReferencePoint(ParentRect);
+
+    private Vector2 AnchorReferencePoint(Rect parent)
+    {
         var anchorMin = parent.Min + (_anchorMin * parent.Size);
         var anchorMax = parent.Min + (_anchorMax * parent.Size);
         return anchorMin + ((anchorMax - anchorMin) * _pivot);

@@ -159,18 +159,38 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
 
     protected internal override void Populate(in DrawContext context)
     {
+        if (CurrentBitmap is { } bitmap && TryGetBitmapRect(LocalRect, out var quad))
+        {
+            context.Quad(bitmap, false, quad, Vector2.Zero, Vector2.One, DrawColor);
+        }
+    }
+
+    // The box, and the text drawn last where it spills over the box. A label whose box is out of sight is
+    // not rasterised; one whose text would only spill into sight is drawn once its box comes into sight.
+    protected internal override bool TryGetLocalDrawBounds(out Rect bounds)
+    {
+        var box = LocalRect;
+        bounds = TryGetBitmapRect(box, out var quad)
+            ? Rect.FromMinMax(Vector2.Min(box.Min, quad.Min), Vector2.Max(box.Max, quad.Max))
+            : box;
+        return true;
+    }
+
+    private bool TryGetBitmapRect(Rect box, out Rect quad)
+    {
         if (CurrentBitmap is not { Width: > 0, Height: > 0 } bitmap || _pixelsPerUnit <= 0)
         {
-            return;
+            quad = default;
+            return false;
         }
 
-        var box = LocalRect;
         var scale = 1f / _pixelsPerUnit;
         var width = bitmap.Width * scale;
         var height = bitmap.Height * scale;
         var left = box.X + (bitmap.OffsetX * scale);
         var top = box.YMax - (bitmap.OffsetY * scale);
-        context.Quad(bitmap, false, new Rect(left, top - height, width, height), Vector2.Zero, Vector2.One, DrawColor);
+        quad = new Rect(left, top - height, width, height);
+        return true;
     }
 
     // Nothing to ask the text engine for: no text, no size, or a collapsed box.

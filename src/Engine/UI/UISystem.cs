@@ -79,7 +79,10 @@ public sealed class UISystem
         DrawList.Clear(_screen.Height);
         foreach (var canvas in RootCanvases())
         {
-            Draw(canvas.GameObject, 1f, null);
+            var transform = canvas.Transform;
+            var parentWorld = transform.Parent?.WorldMatrix ?? Matrix3x2.Identity;
+            var parentRect = transform is RectTransform rect ? rect.ParentRect : default;
+            Draw(canvas.GameObject, parentWorld, parentRect, 1f, null);
         }
     }
 
@@ -89,7 +92,10 @@ public sealed class UISystem
         var roots = RootCanvases();
         for (var i = roots.Count - 1; i >= 0; i--)
         {
-            var hit = Raycast(roots[i].GameObject, screenPoint);
+            var transform = roots[i].Transform;
+            var parentWorld = transform.Parent?.WorldMatrix ?? Matrix3x2.Identity;
+            var parentRect = transform is RectTransform rect ? rect.ParentRect : default;
+            var hit = Raycast(roots[i].GameObject, screenPoint, parentWorld, parentRect);
             if (hit is not null)
             {
                 return hit;
@@ -151,11 +157,29 @@ public sealed class UISystem
         }
     }
 
-    private void Draw(GameObject gameObject, float alpha, Rect? clip)
+    // The walk carries each element's world matrix and rectangle down to its children, so no element
+    // climbs back to the root for its own. Under a mask, a graphic whose bounds lie wholly outside the clip
+    // is passed over before its text is laid out, and so is a whole subtree under an empty clip or under
+    // an element that holds its descendants while its rectangle is out of sight.
+    private void Draw(GameObject gameObject, in Matrix3x2 parentWorld, Rect parentRect, float alpha, Rect? clip)
     {
         if (!gameObject.ActiveInHierarchy)
         {
             return;
+        }
+
+        var transform = gameObject.Transform;
+        var rectTransform = transform as RectTransform;
+        Matrix3x2 world;
+        Rect rect = default;
+        if (rectTransform is not null)
+        {
+            rect = rectTransform.RectIn(parentRect);
+            world = rectTransform.LocalMatrixIn(parentRect) * parentWorld;
+        }
+        else
+        {
+            world = transform.LocalMatrix * parentWorld;
         }
 
         var components = gameObject.ComponentList;
@@ -167,7 +191,7 @@ public sealed class UISystem
                     alpha *= group.Alpha;
                     break;
                 case RectMask { IsActiveAndEnabled: true } mask:
-                    var bounds = mask.WorldClip;
+                    var bounds = rectTransform is null ? default : mask.ClipIn(world, rect);
                     clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
                     break;
             }
@@ -178,16 +202,20 @@ public sealed class UISystem
             return;
         }
 
-        Matrix3x2 world = default;
-        var hasWorld = false;
+        if (clip is { } active
+            && (active.Width <= 0 || active.Height <= 0
+                || (rectTransform is { ContainsDescendants: true } && !UIBounds.Overlap(UIBounds.World(rect, world), active))))
+        {
+            return;
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
-                if (!hasWorld)
+                if (clip is { } visible && graphic.TryGetLocalDrawBounds(out var local) && !UIBounds.Overlap(UIBounds.World(local, world), visible))
                 {
-                    world = gameObject.Transform.WorldMatrix;
-                    hasWorld = true;
+                    continue;
                 }
 
                 var context = new DrawContext(DrawList, world, alpha, clip);
@@ -196,18 +224,40 @@ public sealed class UISystem
             }
         }
 
+        var childRect = rectTransform is null ? default : rect;
         var children = gameObject.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Draw(children[i], alpha, clip);
+            Draw(children[i], world, childRect, alpha, clip);
         }
     }
 
-    private static GameObject? Raycast(GameObject gameObject, Vector2 point)
+    // Carries matrices and rectangles down as the draw walk does; an element that holds its descendants
+    // and lies away from the point cannot have a hit below it.
+    private static GameObject? Raycast(GameObject gameObject, Vector2 point, in Matrix3x2 parentWorld, Rect parentRect)
     {
         if (!gameObject.ActiveInHierarchy)
         {
             return null;
+        }
+
+        var transform = gameObject.Transform;
+        var rectTransform = transform as RectTransform;
+        Matrix3x2 world;
+        Rect rect = default;
+        if (rectTransform is not null)
+        {
+            rect = rectTransform.RectIn(parentRect);
+            world = rectTransform.LocalMatrixIn(parentRect) * parentWorld;
+            if (rectTransform.ContainsDescendants
+                && (!Matrix3x2.Invert(world, out var inverse) || !rect.Contains(Vector2.Transform(point, inverse))))
+            {
+                return null;
+            }
+        }
+        else
+        {
+            world = transform.LocalMatrix * parentWorld;
         }
 
         var components = gameObject.ComponentList;
@@ -217,15 +267,16 @@ public sealed class UISystem
             {
                 case CanvasGroup { IsActiveAndEnabled: true, BlocksRaycasts: false }:
                     return null;
-                case RectMask { IsActiveAndEnabled: true } mask when !mask.WorldClip.Contains(point):
+                case RectMask { IsActiveAndEnabled: true } mask when !(rectTransform is null ? default : mask.ClipIn(world, rect)).Contains(point):
                     return null;
             }
         }
 
+        var childRect = rectTransform is null ? default : rect;
         var children = gameObject.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = Raycast(children[i], point);
+            var hit = Raycast(children[i], point, world, childRect);
             if (hit is not null)
             {
                 return hit;

@@ -171,6 +171,13 @@ public sealed class ParticleEmitter : Graphic
         Seed = _seed;
     }
 
+    // Particles fly beyond the emitter's rectangle: the emitter is drawn wherever it stands.
+    protected internal override bool TryGetLocalDrawBounds(out Rect bounds)
+    {
+        bounds = default;
+        return false;
+    }
+
     protected internal override void Populate(in DrawContext context)
     {
         if (_count == 0)

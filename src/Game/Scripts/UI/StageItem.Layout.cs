@@ -13,8 +13,10 @@ public sealed partial class StageItem
     public const float CellWidth = 152;
     public const float PictureSize = 112;
 
-    private static readonly Vector2 PictureAt = new(0, 12);
-    private static readonly Vector2 PillAt = new(0, -50);
+    // Plate, heart and pill stay inside the cell's 142 units (plate top at 71, pill foot at -71), so a
+    // cell holds its descendants and the list passes over the cells out of sight without looking in them.
+    private static readonly Vector2 PictureAt = new(0, 5);
+    private static readonly Vector2 PillAt = new(0, -54);
     private static readonly Vector2 PillSize = new(76, 34);
     private static readonly TextBox NumberBox = new("stage number in the list", PillSize.X, PillSize.Y, 24, 16, Wrap: false);
     private static readonly Color CurrentPill = Color.FromBytes(52, 110, 230);
@@ -22,7 +24,9 @@ public sealed partial class StageItem
     /// <summary>The cell template, switched off; the list copies it once per stage.</summary>
     internal static GameObject BuildTemplate(GameObject parent)
     {
-        var cell = UiPieces.Centred(parent, "StageItem", Vector2.Zero, new Vector2(CellWidth, RowHeight)).GameObject;
+        var cellRect = UiPieces.Centred(parent, "StageItem", Vector2.Zero, new Vector2(CellWidth, RowHeight));
+        cellRect.ContainsDescendants = true;
+        var cell = cellRect.GameObject;
         var item = cell.AddComponent<StageItem>();
         // A clear surface over the whole cell takes the tap anywhere on it.
         cell.AddComponent<Image>().Color = Color.Clear;

@@ -35,7 +35,10 @@ public sealed partial class StageItem : Component
 
     public void InitStageItem(StageData _StageInfo) => StageInfo = _StageInfo;
 
-    /// <summary>Brings the cell up to date with the player's progress and favourites; the pictures and number are set the first time only.</summary>
+    /// <summary>
+    /// Brings the cell up to date with the player's progress and favourites (<see cref="GameManager.FavoriteList"/>,
+    /// which the list loads from the store as it opens); the pictures and number are set the first time only.
+    /// </summary>
     public void SetStageItem()
     {
         if (!IsBatch)
@@ -93,7 +96,9 @@ public sealed partial class StageItem : Component
         StageType = stage.Level == gameManager.Level ? eStageType.CURRENT
             : stage.Level < gameManager.Level ? eStageType.CLEARED
             : eStageType.LOCK;
-        Obj_Favorite?.SetActive(gameManager.LoadFavoriteList().Contains(stage.Level));
+        // The list loads the favourites from the store once per opening, just before its cells come here.
+        var favourites = gameManager.FavoriteList ?? gameManager.LoadFavoriteList();
+        Obj_Favorite?.SetActive(favourites.Contains(stage.Level));
         Obj_Current?.SetActive(StageType == eStageType.CURRENT);
         Obj_Cleared?.SetActive(StageType == eStageType.CLEARED);
         Obj_Lock?.SetActive(StageType == eStageType.LOCK);

@@ -37,15 +37,20 @@ public sealed partial class StageListUI : UIElement
             }
         }
 
+        // One fresh copy of the favourites from the store for the whole list, which every cell then reads:
+        // a copy per cell would decode the stored list once per stage at every opening.
+        var player = GameManager.Instance;
+        player.LoadFavoriteList();
         foreach (var item in StageItemList)
         {
             item.SetStageItem();
         }
 
-        // Every way the current stage is set keeps it among the stages; nothing to scroll to otherwise.
-        var index = GameManager.Instance.CurProgessLevel - 1;
-        if (Tr_Contents is not null && index >= 0 && index < StageItemList.Count)
+        // A current stage outside the table (a stale store, a shorter table) opens the list at the
+        // nearest end rather than failing.
+        if (Tr_Contents is not null && StageItemList.Count > 0)
         {
+            var index = Math.Clamp(player.CurProgessLevel, 1, StageItemList.Count) - 1;
             Tr_Contents.AnchoredPosition = new Vector2(0, StageItemList[index].RealPoint);
         }
     }

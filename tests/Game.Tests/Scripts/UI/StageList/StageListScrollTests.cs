@@ -122,4 +122,22 @@ public class StageListScrollTests
         // 32 rows of 142 with 31 gaps of 10, less the view's 1000.
         Assert.Equal(3854f, StageListScreen.Content.AnchoredPosition.Y);
     }
+
+    [Theory]
+    // Below the first stage: the top of the list; past the last: where the last stage's row is shown.
+    [InlineData(0, 0f)]
+    [InlineData(-7, 0f)]
+    [InlineData(126, 3854f)]
+    [InlineData(int.MaxValue, 3854f)]
+    public void A_current_stage_outside_the_table_opens_the_list_at_the_nearest_end(int current, float expected)
+    {
+        var probe = new StageListScreen(stage: 30);
+        probe.Open();
+        QuizScreen.Player.CurProgessLevel = current;
+
+        StageListScreen.Screen.SetWindow();
+
+        Assert.Equal(new Vector2(0, expected), StageListScreen.Content.AnchoredPosition);
+        Assert.Equal(current, QuizScreen.Player.CurProgessLevel);
+    }
 }
