@@ -8,7 +8,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs an app in a native window: one engine frame per displayed frame, the mouse as the pointer, the
 /// draw list drawn with the GPU. Escape is the game's back key, never a way to close the window; the
-/// window's close button (or the window manager) ends the run.
+/// window's close button (or the window manager) ends the run. However the run ends, the app's store has
+/// written every change to disk before the window and its native libraries are taken down.
 /// </summary>
 public sealed class DesktopWindow
 {
@@ -54,6 +55,10 @@ public sealed class DesktopWindow
         }
         finally
         {
+            // The store writes in the background. The player's last change (a setting switched just before
+            // "Quit" or the close button) must be on disk before the native teardown, which a faulty GL or
+            // sound driver can crash or hang, ending the process with the write still pending.
+            app.Store.Flush();
             Raylib.CloseWindow();
         }
     }

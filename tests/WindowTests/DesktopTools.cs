@@ -5,7 +5,7 @@ namespace WindowTests;
 /// <summary>What the window tests need from the machine, and whether a missing piece skips them or fails them.</summary>
 public static class DesktopTools
 {
-    public const string InstallHint = "apt-get install -y xvfb xdotool x11-utils imagemagick libgl1-mesa-dri";
+    public const string InstallHint = "apt-get install -y xvfb xdotool x11-utils imagemagick libgl1-mesa-dri xclip";
 
     private static readonly Lazy<string?> s_missing = new(FindMissing);
 
@@ -53,6 +53,12 @@ public static class DesktopTools
         if (Find("xdotool") is null)
         {
             missing.Add("xdotool");
+        }
+
+        // The share sheet's copy is read back from the clipboard as another program would paste it.
+        if (Find("xclip") is null && Find("xsel") is null)
+        {
+            missing.Add("xclip (or xsel)");
         }
 
         // import is ImageMagick's own; a "convert" alone may be a stand-in of another tool.

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine.Diagnostics;
 using Engine.Storage;
 
@@ -105,6 +106,39 @@ public sealed class StoreTypedRulesTests : IDisposable
         Assert.Equal("end", reader.GetString("last"));
     }
 
+    // Another thread keeps the writer busy, so most changes land while an older state is being written: a
+    // flush that returned at the end of that write, and not of the one holding its change, is caught here.
+    [Fact]
+    public void Each_flush_returns_with_the_change_before_it_already_in_the_file()
+    {
+        using var store = new FileKeyValueStore(_folder.Path, new Log());
+        var stop = false;
+        var noise = new Thread(() =>
+        {
+            for (var i = 0; !Volatile.Read(ref stop); i++)
+            {
+                store.SetInt("noise", i);
+            }
+        });
+        noise.Start();
+
+        try
+        {
+            for (var step = 1; step <= 200; step++)
+            {
+                store.SetInt("step", step);
+                store.Flush();
+
+                Assert.Equal(step, StoredInt(store.FilePath, "step"));
+            }
+        }
+        finally
+        {
+            Volatile.Write(ref stop, true);
+            noise.Join();
+        }
+    }
+
     [Fact]
     public void Changes_after_dispose_are_refused_but_values_stay_readable()
     {
@@ -115,6 +149,16 @@ public sealed class StoreTypedRulesTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("k", 6));
         Assert.Equal(5, store.GetInt("k"));
         store.Flush();
+    }
+
+    // Straight from the file, as the next run of the program reads it.
+    private static int? StoredInt(string path, string key)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+        return document.RootElement.GetProperty("entries").EnumerateArray()
+            .Where(e => e.GetProperty("key").GetString() == key)
+            .Select(static e => (int?)e.GetProperty("value").GetInt32())
+            .SingleOrDefault();
     }
 
     private IDisposable? Open(string kind, out IKeyValueStore store)
