@@ -34,6 +34,8 @@ measure() {
   local game=$!
   local window
   window=$(xdotool search --sync --onlyvisible --pid "$game" --name '^WordQuiz$' | head -1)
+  # The quiz screen must be set up before its stage-list button is clicked; a long table takes a while.
+  until grep -q 'the board is' "$out"; do sleep 0.1; done
   sleep 0.5
   # The stage-list button, then the pointer over the middle of the list.
   xdotool mousemove --window "$window" 52 45 mousedown 1 sleep 0.05 mouseup 1

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.SceneGraph;
 using Engine.UI;
+using Engine.UI.Controls;
 
 namespace Game;
 
@@ -114,8 +115,8 @@ public sealed partial class StageItem : Component
             return;
         }
 
-        // Cell, content, viewport, scroll area: the list's visible height.
-        var h = (Transform.Parent?.Parent?.Parent as RectTransform)?.Rect.Height ?? 0f;
+        // The scroll area the cell stands in: the list's visible height.
+        var h = (GameObject.GetComponentInParent<ScrollRect>()?.Transform as RectTransform)?.Rect.Height ?? 0f;
         var row = (int)((stage.Level - 1) * 0.25f);
         var d = (row * RowHeight) + (row * RowGap) - (h * 0.5f);
         RealPoint = h * 0.5f > d ? (h * 0.5f) + d : d;

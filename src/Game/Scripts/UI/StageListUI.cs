@@ -26,9 +26,18 @@ public sealed partial class StageListUI : UIElement
             StageItemList = [];
             if (pObj_StageItem is not null && Tr_Contents is not null)
             {
-                foreach (var stage in DataManagerQel.GetTable<StageData>(GameTable.StageData).Values)
+                var stages = DataManagerQel.GetTable<StageData>(GameTable.StageData);
+                var perBlock = RowsPerBlock * Columns;
+                GameObject? block = null;
+                foreach (var stage in stages.Values)
                 {
-                    var cell = Scene!.Instantiate(pObj_StageItem, Tr_Contents.GameObject);
+                    if (StageItemList.Count % perBlock == 0)
+                    {
+                        var rows = (Math.Min(perBlock, stages.Count - StageItemList.Count) + Columns - 1) / Columns;
+                        block = Block(Scene!, Tr_Contents.GameObject, StageItemList.Count / perBlock, rows);
+                    }
+
+                    var cell = Scene!.Instantiate(pObj_StageItem, block!);
                     cell.SetActive(true);
                     var item = cell.GetComponent<StageItem>()!;
                     item.InitStageItem(stage);
