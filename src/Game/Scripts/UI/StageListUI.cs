@@ -46,10 +46,14 @@ public sealed partial class StageListUI : UIElement
             }
         }
 
-        // One fresh copy of the favourites from the store for the whole list, which every cell then reads:
-        // a copy per cell would decode the stored list once per stage at every opening.
+        // The player's favourites as held in memory, which every cell reads: every change goes through
+        // SaveFavoriteList, which keeps that list and the store alike, so decoding the stored copy again
+        // at each opening would only make garbage.
         var player = GameManager.Instance;
-        player.LoadFavoriteList();
+        if (player.FavoriteList is null)
+        {
+            player.LoadFavoriteList();
+        }
         foreach (var item in StageItemList)
         {
             item.SetStageItem();
