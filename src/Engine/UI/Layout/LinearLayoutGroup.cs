@@ -129,9 +129,10 @@ public abstract class LinearLayoutGroup : LayoutGroup
         CollectChildren();
         var main = axis == MainAxis;
         float min = 0, preferred = 0, flexible = 0;
-        foreach (var child in Children)
+        // By index: a foreach over the read-only list would box its enumerator at every measure.
+        for (var i = 0; i < Children.Count; i++)
         {
-            var s = ChildSize(child, axis);
+            var s = ChildSize(Children[i], axis);
             if (main)
             {
                 min += s.Min;

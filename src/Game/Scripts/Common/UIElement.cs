@@ -46,7 +46,17 @@ public abstract class UIElement : Component
     }
 
     /// <summary>Marks the window ready one frame from now, if its object stays switched on that long.</summary>
-    public void OnUpdateState() => StartRoutine(Routine_UpdateState());
+    public void OnUpdateState()
+    {
+        // Ready is for good: a window opened again needs no routine, and starting one would allocate
+        // at every opening.
+        if (m_UIState == 1)
+        {
+            return;
+        }
+
+        StartRoutine(Routine_UpdateState());
+    }
 
     public bool IsRefreshAble() => m_UIState == 1;
 
