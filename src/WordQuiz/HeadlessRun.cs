@@ -49,7 +49,7 @@ public static class HeadlessRun
             app.RunFrame(FrameTime);
         }
 
-        log.Info($"WordQuiz ran {frames} frames headless ({frames * FrameTime:0.##} simulated seconds) in {started.Elapsed.TotalMilliseconds:0} ms; player data in {dataFolder}.");
+        log.Info($"WordQuiz ran {frames} frames headless ({frames * FrameTime:0.##} simulated seconds) in {started.Elapsed.TotalMilliseconds:0} ms; player data in {LogText.Printable(dataFolder)}.");
         return 0;
     }
 }
