@@ -25,7 +25,7 @@ public static class HeadlessRun
             return StartupCheck.Stop(problem, log);
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        var dataFolder = DataFolder.Resolve(Product.Name, options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
         using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
         var app = new App(new AppOptions

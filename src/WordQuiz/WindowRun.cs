@@ -24,7 +24,7 @@ public static class WindowRun
             return exitCode;
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        var dataFolder = DataFolder.Resolve(Product.Name, options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
         using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
         using var sound = RaylibAudioBackend.TryOpen();
@@ -36,6 +36,7 @@ public static class WindowRun
         var window = new DesktopWindow(
             new DesktopOptions
             {
+                Title = Product.Name,
                 DataFolder = dataFolder,
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
@@ -77,6 +78,7 @@ public static class WindowRun
         var window = new DesktopWindow(
             new DesktopOptions
             {
+                Title = Product.Name,
                 DataFolder = Path.Combine(Path.GetTempPath(), "wordquiz-startup-error"),
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,

@@ -114,7 +114,7 @@ public sealed class App
     // A folder that holds nothing, for apps (tests) that load only what they register in code.
     private static string EmptyResourcesRoot()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "wordquiz-no-resources");
+        var folder = Path.Combine(Path.GetTempPath(), "engine-no-resources");
         Directory.CreateDirectory(folder);
         return folder;
     }
