@@ -20,7 +20,7 @@ public static class HeadlessRun
     public static int Play(CommandLineOptions options, Log log, string? resourcesFolder = null)
     {
         resourcesFolder ??= GameResources.FolderOrNull();
-        if (StartupCheck.Problem(resourcesFolder) is { } problem)
+        if (StartupCheck.Problem(resourcesFolder, out var gameSettings) is { } problem)
         {
             return StartupCheck.Stop(problem, log);
         }
@@ -32,6 +32,7 @@ public static class HeadlessRun
         {
             Log = log,
             Store = store,
+            Settings = gameSettings,
             ResourcesRoot = resourcesFolder,
             TextEngine = textEngine,
             Device = new HeadlessDevice { Platform = options.DevicePlatform },

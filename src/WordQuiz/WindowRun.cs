@@ -17,7 +17,7 @@ public static class WindowRun
 {
     public static int Play(CommandLineOptions options, Log log)
     {
-        if (StartupCheck.Problem(GameResources.FolderOrNull()) is { } problem)
+        if (StartupCheck.Problem(GameResources.FolderOrNull(), out var gameSettings) is { } problem)
         {
             var exitCode = StartupCheck.Stop(problem, log);
             ShowProblem(problem, options, log);
@@ -49,6 +49,7 @@ public static class WindowRun
         {
             Log = log,
             Store = store,
+            Settings = gameSettings,
             Audio = sound ?? (IAudioBackend)new SilentAudioBackend(recordEvents: false),
             ResourcesRoot = GameResources.FolderOrNull(),
             TextEngine = textEngine,
