@@ -10,7 +10,7 @@ internal static class GeneratedStages
 {
     public static string ResourcesFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    public static string Passphrase => TablePassphrase.TryResolve(AppContext.BaseDirectory, out var passphrase, out var problem)
+    public static string Passphrase => TablePassphrase.TryResolve(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, out var passphrase, out var problem)
         ? passphrase
         : throw new InvalidOperationException(problem);
 

@@ -20,7 +20,7 @@ public class QuizScreenBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(resourcesRoot: Path.Combine(AppContext.BaseDirectory, "Resources"));
+        _host = new HeadlessHost(resourcesRoot: Path.Combine(AppContext.BaseDirectory, "Resources"), settings: TablePassphrase.ForGame(GeneratedStages.Passphrase));
         _host.App.LoadScene(GameScene.For(StartScreen.Quiz));
         _host.StepFrames(60, Frame);
         _screen = UIManager.Instance.GetOpened<WordQuizUI>() ?? throw new InvalidOperationException("The quiz screen did not open.");

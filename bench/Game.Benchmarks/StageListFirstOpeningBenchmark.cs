@@ -26,7 +26,7 @@ public class StageListFirstOpeningBenchmark
     /// <summary>The game on the headless host at 720 x 1280, on the quiz screen at stage 60, with a table of <paramref name="stages"/>.</summary>
     public static HeadlessHost QuizScreenHost(int stages)
     {
-        var host = new HeadlessHost(resourcesRoot: GeneratedStages.ResourcesFolder);
+        var host = new HeadlessHost(resourcesRoot: GeneratedStages.ResourcesFolder, settings: TablePassphrase.ForGame(GeneratedStages.Passphrase));
         host.SetScreenSize(720, 1280);
         host.App.Store.SetInt(CommonDef.SaveKey_Level, 60);
         host.App.Store.SetInt(CommonDef.SaveKey_CurLevel, 60);

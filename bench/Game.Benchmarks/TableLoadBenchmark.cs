@@ -16,12 +16,12 @@ public class TableLoadBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        if (!TablePassphrase.TryResolve(AppContext.BaseDirectory, out var passphrase, out var problem))
+        if (!TablePassphrase.TryResolve(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, out var passphrase, out var problem))
         {
             throw new InvalidOperationException(problem);
         }
 
-        var app = new App(new AppOptions { Log = new Log() });
+        var app = new App(new AppOptions { Log = new Log(), Settings = TablePassphrase.ForGame(passphrase) });
         Register(app, "BaseMula", Table("BaseMula",
             "0|CharacterList|A,B,C,D,E,F,G,H,I,J,K,L,M,N,O,P,Q,R,S,T,U,V,W,X,Y,Z|||||",
             "1|GoodReviewLevel|3|8|||||",

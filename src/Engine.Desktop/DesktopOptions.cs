@@ -3,7 +3,8 @@ namespace Engine.Desktop;
 /// <summary>How the desktop window is opened and run.</summary>
 public sealed record DesktopOptions
 {
-    public string Title { get; init; } = "WordQuiz";
+    /// <summary>The window's title: the application's name, which the program gives.</summary>
+    public required string Title { get; init; }
 
     /// <summary>Where the window's placement and F12 screenshots are kept.</summary>
     public required string DataFolder { get; init; }

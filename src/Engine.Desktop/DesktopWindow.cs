@@ -132,11 +132,11 @@ public sealed class DesktopWindow
 
             if (Raylib.ExportImage(image, shoot))
             {
-                _log.Info($"Screenshot written to {shoot}");
+                _log.Info($"Screenshot written to {LogText.Printable(shoot)}");
             }
             else
             {
-                _log.Warning($"Screenshot could not be written to {shoot}");
+                _log.Warning($"Screenshot could not be written to {LogText.Printable(shoot)}");
             }
         }
         finally
@@ -179,7 +179,7 @@ public sealed class DesktopWindow
         var placement = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
         if (!placement.TrySave(_options.DataFolder))
         {
-            _log.Warning($"The window's size and position could not be saved in {_options.DataFolder}.");
+            _log.Warning($"The window's size and position could not be saved in {LogText.Printable(_options.DataFolder)}.");
         }
     }
 }

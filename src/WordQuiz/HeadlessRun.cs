@@ -20,18 +20,19 @@ public static class HeadlessRun
     public static int Play(CommandLineOptions options, Log log, string? resourcesFolder = null)
     {
         resourcesFolder ??= GameResources.FolderOrNull();
-        if (StartupCheck.Problem(resourcesFolder) is { } problem)
+        if (StartupCheck.Problem(resourcesFolder, out var gameSettings) is { } problem)
         {
             return StartupCheck.Stop(problem, log);
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        var dataFolder = DataFolder.Resolve(Product.Name, options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
         using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
         var app = new App(new AppOptions
         {
             Log = log,
             Store = store,
+            Settings = gameSettings,
             ResourcesRoot = resourcesFolder,
             TextEngine = textEngine,
             Device = new HeadlessDevice { Platform = options.DevicePlatform },
@@ -49,7 +50,7 @@ public static class HeadlessRun
             app.RunFrame(FrameTime);
         }
 
-        log.Info($"WordQuiz ran {frames} frames headless ({frames * FrameTime:0.##} simulated seconds) in {started.Elapsed.TotalMilliseconds:0} ms; player data in {dataFolder}.");
+        log.Info($"WordQuiz ran {frames} frames headless ({frames * FrameTime:0.##} simulated seconds) in {started.Elapsed.TotalMilliseconds:0} ms; player data in {LogText.Printable(dataFolder)}.");
         return 0;
     }
 }

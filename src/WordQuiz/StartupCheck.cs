@@ -16,19 +16,28 @@ public static class StartupCheck
 
     /// <summary>
     /// The message to show when the data in <paramref name="resourcesFolder"/> (the game's Resources
-    /// folder; null when there is none) cannot be loaded, or null when it can. The message names the file
-    /// and the reason and never contains the passphrase.
+    /// folder; null when there is none) cannot be loaded, or null when it can. The table passphrase is read
+    /// here, by the program, from the environment and the settings file beside the program; when the data
+    /// loads, <paramref name="gameSettings"/> hands it to the game. The message names the file and the reason
+    /// and never contains the passphrase.
     /// </summary>
-    public static string? Problem(string? resourcesFolder)
+    public static string? Problem(string? resourcesFolder, out IReadOnlyDictionary<string, string> gameSettings)
     {
+        gameSettings = new Dictionary<string, string>();
         if (resourcesFolder is null || !Directory.Exists(resourcesFolder))
         {
             return $"WordQuiz cannot start: the game's Resources folder {resourcesFolder ?? GameResources.Folder} is missing.";
         }
 
+        if (!TablePassphrase.TryResolve(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, out var passphrase, out var keyProblem))
+        {
+            return $"WordQuiz cannot start: {new TableLoadError(null, keyProblem).Message} (Resources folder: {resourcesFolder})";
+        }
+
         // Only this check's own warnings would reach this log; the problem it finds is the message.
         var resources = new ResourceLibrary(resourcesFolder, new Log());
-        var error = DataManagerQel.Check(resources);
+        var error = DataManagerQel.Check(resources, passphrase);
+        gameSettings = error is null ? TablePassphrase.ForGame(passphrase) : gameSettings;
         return error is null ? null : $"WordQuiz cannot start: {error.Message} (Resources folder: {resourcesFolder})";
     }
 

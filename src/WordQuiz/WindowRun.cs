@@ -17,14 +17,14 @@ public static class WindowRun
 {
     public static int Play(CommandLineOptions options, Log log)
     {
-        if (StartupCheck.Problem(GameResources.FolderOrNull()) is { } problem)
+        if (StartupCheck.Problem(GameResources.FolderOrNull(), out var gameSettings) is { } problem)
         {
             var exitCode = StartupCheck.Stop(problem, log);
             ShowProblem(problem, options, log);
             return exitCode;
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        var dataFolder = DataFolder.Resolve(Product.Name, options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
         using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
         using var sound = RaylibAudioBackend.TryOpen();
@@ -36,6 +36,7 @@ public static class WindowRun
         var window = new DesktopWindow(
             new DesktopOptions
             {
+                Title = Product.Name,
                 DataFolder = dataFolder,
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
@@ -48,6 +49,7 @@ public static class WindowRun
         {
             Log = log,
             Store = store,
+            Settings = gameSettings,
             Audio = sound ?? (IAudioBackend)new SilentAudioBackend(recordEvents: false),
             ResourcesRoot = GameResources.FolderOrNull(),
             TextEngine = textEngine,
@@ -77,6 +79,7 @@ public static class WindowRun
         var window = new DesktopWindow(
             new DesktopOptions
             {
+                Title = Product.Name,
                 DataFolder = Path.Combine(Path.GetTempPath(), "wordquiz-startup-error"),
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,

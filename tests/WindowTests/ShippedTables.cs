@@ -19,7 +19,7 @@ public static class ShippedTables
     private static (Dictionary<int, StageData>, Dictionary<int, BaseMula>, Dictionary<int, MoreGamesData>) Read()
     {
         var resources = new ResourceLibrary(Path.Combine(AppContext.BaseDirectory, "Resources"), new Log());
-        Assert.True(TablePassphrase.TryResolve(AppContext.BaseDirectory, out var passphrase, out var problem), problem);
+        Assert.True(TablePassphrase.TryResolve(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, out var passphrase, out var problem), problem);
         return (
             StageData.LoadData(Part(resources, passphrase, "StageData")),
             BaseMula.LoadData(Part(resources, passphrase, "BaseMula")),

@@ -48,7 +48,7 @@ public sealed class StartupCheckTests : IDisposable
     {
         var missing = Path.Combine(_root, "nowhere");
 
-        var problem = StartupCheck.Problem(missing);
+        var problem = StartupCheck.Problem(missing, out _);
 
         Assert.Equal($"WordQuiz cannot start: the game's Resources folder {missing} is missing.", problem);
     }
@@ -56,7 +56,7 @@ public sealed class StartupCheckTests : IDisposable
     [Fact]
     public void Sound_shipped_data_passes_the_check()
     {
-        Assert.Null(StartupCheck.Problem(Resources));
+        Assert.Null(StartupCheck.Problem(Resources, out _));
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public sealed class StartupCheckTests : IDisposable
                 File.WriteAllText(stages, text[..(text.Length / 2 / 4 * 4)]);
                 break;
             case "no marker":
-                var passphrase = TablePassphrase.TryResolve(AppContext.BaseDirectory, out var shipped, out _) ? shipped : "";
+                var passphrase = TablePassphrase.TryResolve(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, out var shipped, out _) ? shipped : "";
                 File.WriteAllText(stages, Encryptor.Encrypt("Stages@h@h@0|1|Q|W|a|b|c|d|0|12|\n##\n", passphrase));
                 break;
         }

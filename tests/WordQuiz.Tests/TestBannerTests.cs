@@ -54,7 +54,9 @@ public class TestBannerTests
 
     private static (HeadlessHost Host, Rect Banner) GameWithBanner(int width, int height, StartScreen start)
     {
-        var host = new HeadlessHost(resourcesRoot: GameResources.Folder, ads: app => new TestAdsSdk(app, GString.Get));
+        // The settings the program hands the game after its start-up check.
+        Assert.Null(StartupCheck.Problem(GameResources.Folder, out var settings));
+        var host = new HeadlessHost(resourcesRoot: GameResources.Folder, ads: app => new TestAdsSdk(app, GString.Get), settings: settings);
         host.SetScreenSize(width, height);
         host.App.LoadScene(GameScene.For(start));
         host.StepFrames(60);

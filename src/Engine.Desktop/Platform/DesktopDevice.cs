@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using System.Runtime.InteropServices;
 using Engine.Diagnostics;
 using Engine.Platform;
 
@@ -18,23 +17,23 @@ public sealed class DesktopDevice : IDevice
     private readonly Log _log;
     private readonly Action _quit;
     private readonly IProcessStarter _starter;
-    private readonly OSPlatform _system;
+    private readonly UrlOpener _opener;
 
     /// <param name="platform">The phone to emulate: <see cref="RuntimePlatform.Android"/> or <see cref="RuntimePlatform.IPhonePlayer"/>.</param>
     /// <param name="log">Where refused and failed links are reported.</param>
     /// <param name="quit">Ends the program after the current frame, such as <see cref="DesktopWindow.RequestClose"/>.</param>
     public DesktopDevice(RuntimePlatform platform, Log log, Action quit)
-        : this(platform, log, quit, Environment.GetEnvironmentVariable, ProcessStarter.Instance, UrlOpener.CurrentSystem())
+        : this(platform, log, quit, Environment.GetEnvironmentVariable, ProcessStarter.Instance, UrlOpener.ForCurrentSystem(Environment.GetEnvironmentVariable))
     {
     }
 
-    internal DesktopDevice(RuntimePlatform platform, Log log, Action quit, Func<string, string?> environment, IProcessStarter starter, OSPlatform system)
+    internal DesktopDevice(RuntimePlatform platform, Log log, Action quit, Func<string, string?> environment, IProcessStarter starter, UrlOpener opener)
     {
         Platform = platform;
         _log = log;
         _quit = quit;
         _starter = starter;
-        _system = system;
+        _opener = opener;
         // The locale does not change while the program runs.
         SystemLanguage = PosixLocale.LanguageFromEnvironment(environment);
     }
@@ -47,16 +46,16 @@ public sealed class DesktopDevice : IDevice
 
     public bool OpenUrl(string url)
     {
-        if (!SafeUrl.IsOpenable(url, out var reason))
+        if (!SafeUrl.TryParse(url, out var address, out var reason))
         {
             _log.Warning($"Not opening '{Printable(url)}': {reason}.");
             return false;
         }
 
-        var command = UrlOpener.CommandFor(url, _system);
+        var command = _opener.CommandFor(address);
         if (command is null)
         {
-            _log.Warning($"Not opening '{Printable(url)}': this system has no known opener.");
+            _log.Warning($"Not opening '{Printable(url)}': no opener is found on this system.");
             return false;
         }
 

@@ -56,7 +56,7 @@ public sealed class DesktopShareSheet : IShareSheet
         ArgumentNullException.ThrowIfNull(request);
         _overlay?.Close();
         _overlay = ShareSheetOverlay.Open(this, request);
-        App.Log.Info($"Share sheet (desktop stand-in) opened: \"{request.Subject}\", link {(request.Link.Length == 0 ? "none" : request.Link)}.");
+        App.Log.Info($"Share sheet (desktop stand-in) opened: \"{request.Subject}\", link {(request.Link.Length == 0 ? "none" : SafeUrl.Printable(request.Link))}.");
     }
 
     /// <summary>The clipboard's text for <paramref name="request"/>: subject, message and link, one a line, leaving out the empty ones.</summary>

@@ -26,12 +26,13 @@ public sealed class HeadlessHost
     /// <param name="ads">Makes the app's ads SDK; one that never becomes ready when null.</param>
     /// <param name="http">Makes the app's HTTP client; one that sends nothing when null.</param>
     /// <param name="shareSheet">Makes the app's share sheet; a <see cref="HeadlessShareSheet"/> when null.</param>
-    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Text.ITextEngine? textEngine = null, Func<App, IAdsSdk>? ads = null, Func<App, IHttpClient>? http = null, Func<App, IShareSheet>? shareSheet = null)
+    /// <param name="settings">The settings a program would hand the game; none when null.</param>
+    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Text.ITextEngine? textEngine = null, Func<App, IAdsSdk>? ads = null, Func<App, IHttpClient>? http = null, Func<App, IShareSheet>? shareSheet = null, IReadOnlyDictionary<string, string>? settings = null)
     {
         LogSink = new CapturingLogSink();
         var hostLog = log ?? new Log();
         hostLog.AddSink(LogSink);
-        App = new App(new AppOptions { Log = hostLog, RealTime = () => _time.Now, ResourcesRoot = resourcesRoot, TextEngine = textEngine, Ads = ads, Http = http, ShareSheet = shareSheet });
+        App = new App(new AppOptions { Log = hostLog, RealTime = () => _time.Now, ResourcesRoot = resourcesRoot, TextEngine = textEngine, Ads = ads, Http = http, ShareSheet = shareSheet, Settings = settings });
     }
 
     public App App { get; }

@@ -1,5 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using System.Text;
+using Engine.Diagnostics;
 
 namespace Engine.Platform;
 
@@ -15,8 +16,19 @@ public static class SafeUrl
     /// True for an absolute http or https address with a host, no user information, no control or
     /// space characters and a sane length; otherwise false and the reason.
     /// </summary>
-    public static bool IsOpenable(string? url, out string reason)
+    public static bool IsOpenable(string? url, out string reason) => TryParse(url, out _, out reason);
+
+    /// <summary>
+    /// As <see cref="IsOpenable"/>, giving the parsed address when it is openable. Its
+    /// <see cref="Uri.AbsoluteUri"/> is what an opener is handed: the form that was checked, not the text it was
+    /// read from, so an opener with a parser of its own cannot read the address as another one.
+    /// </summary>
+    public static bool TryParse(string? url, [NotNullWhen(true)] out Uri? address, out string reason) =>
+        TryParse(url, checkNormalised: true, out address, out reason);
+
+    private static bool TryParse(string? url, bool checkNormalised, [NotNullWhen(true)] out Uri? address, out string reason)
     {
+        address = null;
         if (string.IsNullOrEmpty(url))
         {
             reason = "the address is empty";
@@ -84,40 +96,23 @@ public static class SafeUrl
             return false;
         }
 
+        // The normalised form is checked too: it is what reaches the opener. Normalising it again changes
+        // nothing, so one more look is enough.
+        if (checkNormalised && !string.Equals(url, uri.AbsoluteUri, StringComparison.Ordinal)
+            && !TryParse(uri.AbsoluteUri, checkNormalised: false, out _, out var normalised))
+        {
+            reason = $"the address is not openable once normalised: {normalised}";
+            return false;
+        }
+
+        address = uri;
         reason = "";
         return true;
     }
 
     /// <summary>
-    /// The address as it can appear in a log line: control, format and separator characters shown as
-    /// escapes, so a refused address cannot break the line or reorder it on a terminal, and the text cut to
+    /// The address as it can appear in a log line (see <see cref="LogText"/>), cut to
     /// <see cref="MaxPrintedLength"/> characters.
     /// </summary>
-    public static string Printable(string? url)
-    {
-        if (url is null)
-        {
-            return "";
-        }
-
-        var text = new StringBuilder(Math.Min(url.Length, MaxPrintedLength) + 8);
-        foreach (var character in url)
-        {
-            if (text.Length >= MaxPrintedLength)
-            {
-                return text.Append('…').ToString();
-            }
-
-            if (char.GetUnicodeCategory(character) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
-            {
-                text.Append(CultureInfo.InvariantCulture, $"\\u{(int)character:X4}");
-            }
-            else
-            {
-                text.Append(character);
-            }
-        }
-
-        return text.ToString();
-    }
+    public static string Printable(string? url) => LogText.Printable(url, MaxPrintedLength);
 }

@@ -30,7 +30,7 @@ public sealed partial class ResourceLibrary
         }
         catch (Exception e) when (e is InvalidDataException or JsonException or IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Resources: cannot load {kind.Type.Name} \"{relativeFile}\": {e.Message}");
+            _log.Warning($"Resources: cannot load {kind.Type.Name} \"{ResourcePaths.Printable(relativeFile)}\": {e.Message}");
             return (null, true);
         }
     }
@@ -83,7 +83,7 @@ public sealed partial class ResourceLibrary
                 case ResourceFiles.Lookup.Found:
                     return true;
                 case ResourceFiles.Lookup.OutsideRoot:
-                    WarnRefused(path, $"\"{relativeFile}\" leads outside the Resources folder through a link");
+                    WarnRefused(path, $"\"{ResourcePaths.Printable(relativeFile)}\" leads outside the Resources folder through a link");
                     return false;
             }
         }

@@ -35,7 +35,7 @@ public sealed partial class ResourceLibrary
         _files = new ResourceFiles(rootDirectory);
         if (!_files.RootExists)
         {
-            _log.Warning($"Resources: folder \"{_files.Root}\" does not exist; only registered assets can load");
+            _log.Warning($"Resources: folder \"{LogText.Printable(_files.Root)}\" does not exist; only registered assets can load");
         }
     }
 

@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+
 namespace Engine.Resources;
 
 /// <summary>
@@ -71,21 +73,8 @@ internal static class ResourcePaths
         return null;
     }
 
-    /// <summary>The path as it can safely appear in a log line: control characters escaped.</summary>
-    public static string Printable(string? path)
-    {
-        if (path is null)
-        {
-            return "(null)";
-        }
-
-        if (!path.Any(char.IsControl))
-        {
-            return path;
-        }
-
-        return string.Concat(path.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
-    }
+    /// <summary>The path as it can safely appear in a log line: see <see cref="LogText"/>.</summary>
+    public static string Printable(string? path) => path is null ? "(null)" : LogText.Printable(path);
 
     public static string NameOf(string resourcePath)
     {

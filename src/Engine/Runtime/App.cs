@@ -31,6 +31,8 @@ public sealed class App
 
     public App(AppOptions options)
     {
+        // A copy: what the game was handed cannot change under it.
+        Settings = new Dictionary<string, string>(options.Settings ?? new Dictionary<string, string>(), StringComparer.Ordinal);
         Log = options.Log ?? new Log(new ConsoleLogSink());
         Clock = new Clock(options.RealTime ?? DefaultRealTime());
         Store = options.Store ?? new MemoryKeyValueStore();
@@ -69,6 +71,9 @@ public sealed class App
     public IKeyValueStore Store { get; }
 
     public IDevice Device { get; }
+
+    /// <summary>The settings the program handed the game; see <see cref="AppOptions.Settings"/>.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; }
 
     public ResourceLibrary Resources { get; }
 
@@ -114,7 +119,7 @@ public sealed class App
     // A folder that holds nothing, for apps (tests) that load only what they register in code.
     private static string EmptyResourcesRoot()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "wordquiz-no-resources");
+        var folder = Path.Combine(Path.GetTempPath(), "engine-no-resources");
         Directory.CreateDirectory(folder);
         return folder;
     }

@@ -23,6 +23,12 @@ public sealed class AppOptions
     /// <summary>Shapes and rasterises the interface's text; labels draw nothing without one.</summary>
     public ITextEngine? TextEngine { get; init; }
 
+    /// <summary>
+    /// Named text settings the program read for the game (from its own settings file and environment), so the
+    /// game never reads files or variables of the machine itself; none when not given.
+    /// </summary>
+    public IReadOnlyDictionary<string, string>? Settings { get; init; }
+
     /// <summary>The device's services; a <see cref="HeadlessDevice"/> when not given.</summary>
     public IDevice? Device { get; init; }
 

@@ -228,7 +228,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
             if (_failureReported)
             {
                 _failureReported = false;
-                _log.Info($"Key-value store: {FilePath} is written again.");
+                _log.Info($"Key-value store: {LogText.Printable(FilePath)} is written again.");
             }
         }
         catch (Exception e)
@@ -237,7 +237,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
             if (!_failureReported)
             {
                 _failureReported = true;
-                _log.Error($"Key-value store: cannot write {FilePath} ({e.Message}); values are kept in memory only.");
+                _log.Error($"Key-value store: cannot write {LogText.Printable(FilePath)} ({e.Message}); values are kept in memory only.");
             }
         }
     }

@@ -27,11 +27,11 @@ internal static class StoreFileLoader
         {
             if (File.Exists(path))
             {
-                log.Error($"Key-value store: cannot read {path} ({e.Message}); it is left untouched and values are kept in memory only.");
+                log.Error($"Key-value store: cannot read {LogText.Printable(path)} ({e.Message}); it is left untouched and values are kept in memory only.");
                 return new LoadedStore(null, CanWrite: false, ErrorLogged: true);
             }
 
-            log.Error($"Key-value store: cannot use folder {folder} ({e.Message}); values are kept in memory only.");
+            log.Error($"Key-value store: cannot use folder {LogText.Printable(folder)} ({e.Message}); values are kept in memory only.");
             return new LoadedStore(null, CanWrite: true, ErrorLogged: true);
         }
 
@@ -50,12 +50,12 @@ internal static class StoreFileLoader
         try
         {
             var destination = AtomicFile.MoveAside(path, "corrupt", clock.GetLocalNow());
-            log.Warning($"Key-value store: {path} could not be read ({problem}); it was moved to {destination} and the store starts empty.");
+            log.Warning($"Key-value store: {LogText.Printable(path)} could not be read ({problem}); it was moved to {LogText.Printable(destination)} and the store starts empty.");
             return new LoadedStore(null, CanWrite: true, ErrorLogged: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Key-value store: {path} could not be read ({problem}) nor moved aside ({e.Message}); it is left untouched and values are kept in memory only.");
+            log.Error($"Key-value store: {LogText.Printable(path)} could not be read ({problem}) nor moved aside ({e.Message}); it is left untouched and values are kept in memory only.");
             return new LoadedStore(null, CanWrite: false, ErrorLogged: true);
         }
     }

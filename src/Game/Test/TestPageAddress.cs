@@ -22,7 +22,7 @@ public static class TestPageAddress
     public static bool TryResolve(string settingsFolder, out string url, out string problem)
     {
         url = "";
-        if (!SettingsFile.TryResolve(settingsFolder, SettingName, EnvironmentVariable, out var host, out var source, out problem))
+        if (!SettingsFile.TryResolve(settingsFolder, SettingName, EnvironmentVariable, Environment.GetEnvironmentVariable, out var host, out var source, out problem))
         {
             return false;
         }

@@ -17,17 +17,10 @@ public sealed class TableAuthoringTests : IDisposable
     {
         Assert.Empty(Author(out _));
 
-        // The new app is the current one, which the game loads its tables through.
-        _ = new App(new AppOptions { ResourcesRoot = Path.Combine(_game.Folder, "Resources") });
-        Environment.SetEnvironmentVariable(TablePassphrase.EnvironmentVariable, Passphrase);
-        try
-        {
-            Assert.True(DataManagerQel.Load(), DataManagerQel.LoadError?.Message);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(TablePassphrase.EnvironmentVariable, null);
-        }
+        // The new app is the current one, which the game loads its tables through, with the passphrase the
+        // program would hand it.
+        _ = new App(new AppOptions { ResourcesRoot = Path.Combine(_game.Folder, "Resources"), Settings = TablePassphrase.ForGame(Passphrase) });
+        Assert.True(DataManagerQel.Load(), DataManagerQel.LoadError?.Message);
 
         Assert.Equal(PlainRows("BaseMula"), DataManagerQel.GetTable<BaseMula>(GameTable.BaseMula).Values
             .Select(r => new[] { $"{r.idx}", r.Key, r.Param_1, r.Param_2, r.Param_3, r.Param_4, r.Param_5, r.Param_6 }));
@@ -40,7 +33,7 @@ public sealed class TableAuthoringTests : IDisposable
     [Fact]
     public void Shipped_table_files_are_what_the_tool_makes_of_the_shipped_plain_tables()
     {
-        Assert.True(TablePassphrase.TryResolve(GameProjectCopy.RepositoryGame, out var shipped, out var problem), problem);
+        Assert.True(TablePassphrase.TryResolve(GameProjectCopy.RepositoryGame, Environment.GetEnvironmentVariable, out var shipped, out var problem), problem);
         var authoring = new TableAuthoring(_game.Folder, shipped);
         authoring.SetBytesFileList();
         Assert.Empty(authoring.EncryptBytesFiles(TextWriter.Null));

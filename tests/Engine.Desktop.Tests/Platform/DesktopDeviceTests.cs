@@ -11,27 +11,34 @@ public class DesktopDeviceTests
     private readonly CapturingLogSink _log = new();
     private readonly RecordingStarter _starter = new();
 
+    private const string SearchPath = "/usr/local/bin:/usr/bin:/bin";
+    private const string WindowsSystem = @"C:\Windows\system32";
+
+    // The opener is handed the checked address in its normalised form, never the text it was read from.
     [Theory]
-    [InlineData("https://example.com/")]
-    [InlineData("https://x.com/a;rm")]
-    [InlineData("https://example.com/a?b=1&c=$(id)`id`|x")]
-    [InlineData("https://bücher.example/straße")]
-    public void Linux_opens_with_xdg_open_and_the_address_as_its_only_argument(string url)
+    [InlineData("https://example.com/", "https://example.com/")]
+    [InlineData("https://x.com/a;rm", "https://x.com/a;rm")]
+    [InlineData("https://example.com/a?b=1&c=$(id)`id`|x", "https://example.com/a?b=1&c=$(id)%60id%60%7Cx")]
+    [InlineData("https://bücher.example/straße", "https://bücher.example/stra%C3%9Fe")]
+    [InlineData("HTTPS://EXAMPLE.COM", "https://example.com/")]
+    [InlineData("https://example.com/a/../b", "https://example.com/b")]
+    [InlineData("https://example.com/%2e%2e/x", "https://example.com/x")]
+    public void Linux_opens_with_xdg_open_from_the_search_path_and_the_checked_address_as_its_only_argument(string url, string handedOver)
     {
         var device = NewDevice(OSPlatform.Linux);
 
         Assert.True(device.OpenUrl(url));
 
         var started = Assert.Single(_starter.Started);
-        Assert.Equal("xdg-open", started.FileName);
-        Assert.Equal([url], started.ArgumentList);
+        Assert.Equal("/usr/bin/xdg-open", started.FileName);
+        Assert.Equal([handedOver], started.ArgumentList);
         Assert.False(started.UseShellExecute);
         Assert.Equal("", started.Arguments);
         Assert.Empty(_log.Entries);
     }
 
     [Fact]
-    public void macOS_and_Windows_openers_take_the_address_as_one_argument_without_a_shell()
+    public void macOS_and_Windows_openers_are_named_by_full_path_and_take_the_address_as_one_argument_without_a_shell()
     {
         const string url = "https://example.com/a,b";
 
@@ -42,16 +49,56 @@ public class DesktopDeviceTests
             _starter.Started,
             mac =>
             {
-                Assert.Equal("open", mac.FileName);
+                Assert.Equal("/usr/bin/open", mac.FileName);
                 Assert.Equal([url], mac.ArgumentList);
                 Assert.False(mac.UseShellExecute);
             },
             windows =>
             {
-                Assert.Equal("rundll32.exe", windows.FileName);
+                Assert.Equal(@"C:\Windows\system32\rundll32.exe", windows.FileName);
                 Assert.Equal(["url.dll,FileProtocolHandler", url], windows.ArgumentList);
                 Assert.False(windows.UseShellExecute);
+                Assert.Equal("", windows.Arguments);
             });
+    }
+
+    // An empty or relative entry of the search path means the current folder, where anyone could leave an
+    // "xdg-open": it is passed over even when it holds one.
+    [Theory]
+    [InlineData("::.:bin:./tools", "", false)]
+    [InlineData(":/opt/empty:.:/usr/bin", "/usr/bin/xdg-open", true)]
+    [InlineData("/home/me/bin:/usr/bin", "/home/me/bin/xdg-open", true)]
+    [InlineData(null, "", false)]
+    public void Xdg_open_is_taken_only_from_folders_the_search_path_names_in_full(string? searchPath, string expected, bool opens)
+    {
+        string[] files = ["xdg-open", "./xdg-open", "bin/xdg-open", "./tools/xdg-open", "/usr/bin/xdg-open", "/home/me/bin/xdg-open"];
+        var opener = new UrlOpener(OSPlatform.Linux, "", searchPath, files.Contains);
+        var device = new DesktopDevice(RuntimePlatform.Android, new Log(_log), () => { }, _ => null, _starter, opener);
+
+        Assert.Equal(opens, device.OpenUrl("https://example.com/"));
+
+        if (opens)
+        {
+            Assert.Equal(expected, Assert.Single(_starter.Started).FileName);
+            Assert.Empty(_log.Entries);
+        }
+        else
+        {
+            Assert.Empty(_starter.Started);
+            Assert.Contains("no opener", Assert.Single(_log.Entries).Message, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Windows_without_a_known_system_folder_starts_nothing()
+    {
+        var opener = new UrlOpener(OSPlatform.Windows, "", SearchPath, _ => true);
+        var device = new DesktopDevice(RuntimePlatform.Android, new Log(_log), () => { }, _ => null, _starter, opener);
+
+        Assert.False(device.OpenUrl("https://example.com/"));
+
+        Assert.Empty(_starter.Started);
+        Assert.Equal(LogLevel.Warning, Assert.Single(_log.Entries).Level);
     }
 
     [Theory]
@@ -103,13 +150,13 @@ public class DesktopDeviceTests
     public void An_opener_that_cannot_start_is_a_warning_not_a_crash()
     {
         var starter = new RecordingStarter { Failure = new Win32Exception(2, "No such file or directory") };
-        var device = new DesktopDevice(RuntimePlatform.Android, new Log(_log), () => { }, _ => null, starter, OSPlatform.Linux);
+        var device = new DesktopDevice(RuntimePlatform.Android, new Log(_log), () => { }, _ => null, starter, OpenerFor(OSPlatform.Linux));
 
         Assert.False(device.OpenUrl("https://example.com/"));
 
         var warning = Assert.Single(_log.Entries);
         Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains("xdg-open", warning.Message, StringComparison.Ordinal);
+        Assert.Contains("/usr/bin/xdg-open", warning.Message, StringComparison.Ordinal);
         Assert.Contains("No such file or directory", warning.Message, StringComparison.Ordinal);
     }
 
@@ -129,7 +176,7 @@ public class DesktopDeviceTests
     {
         var quits = 0;
         var environment = new Dictionary<string, string?> { ["LANG"] = "zh_TW.UTF-8" };
-        var device = new DesktopDevice(RuntimePlatform.IPhonePlayer, new Log(_log), () => quits++, environment.GetValueOrDefault, _starter, OSPlatform.Linux);
+        var device = new DesktopDevice(RuntimePlatform.IPhonePlayer, new Log(_log), () => quits++, environment.GetValueOrDefault, _starter, OpenerFor(OSPlatform.Linux));
 
         device.Quit();
 
@@ -139,5 +186,8 @@ public class DesktopDeviceTests
     }
 
     private DesktopDevice NewDevice(OSPlatform system) =>
-        new(RuntimePlatform.Android, new Log(_log), () => { }, _ => null, _starter, system);
+        new(RuntimePlatform.Android, new Log(_log), () => { }, _ => null, _starter, OpenerFor(system));
+
+    private static UrlOpener OpenerFor(OSPlatform system) =>
+        new(system, WindowsSystem, SearchPath, path => path is "/usr/bin/xdg-open");
 }

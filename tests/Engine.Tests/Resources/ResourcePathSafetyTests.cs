@@ -29,7 +29,9 @@ public sealed class ResourcePathSafetyTests : IDisposable
         { "a\\b", "a\\b" },
         { "", "\"\"" },
         { "a\0b", "a\\u0000b" },
-        { "a\nb", "a\\u000ab" },
+        { "a\nb", "a\\u000Ab" },
+        { "../\u202Etxt.exe", "../\\u202Etxt.exe" },
+        { "a\u2067/../../x", "a\\u2067/../../x" },
         { "a//b", "a//b" },
         { "./a/b", "./a/b" },
     };
@@ -43,7 +45,7 @@ public sealed class ResourcePathSafetyTests : IDisposable
         var warning = Assert.Single(_folder.Warnings);
         Assert.Contains("refused", warning);
         Assert.Contains(shownAs, warning);
-        Assert.DoesNotContain('\0', warning);
+        Assert.DoesNotContain(warning, c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format);
     }
 
     [Fact]

@@ -170,6 +170,6 @@ public class LifecycleTests
         host.Step();
 
         Assert.Contains("b.update", _journal);
-        Assert.True(host.LogSink.Contains(Diagnostics.LogLevel.Error, "boom"));
+        Assert.True(host.LogSink.Contains(Engine.Diagnostics.LogLevel.Error, "boom"));
     }
 }

@@ -130,7 +130,7 @@ public class SceneTreeTests
         var child = host.Scene.CreateObject("Child", host.Scene.CreateObject("Root"));
         host.Scene.KeepAcrossSceneLoads(child);
         Assert.False(child.KeepAcrossSceneLoads);
-        Assert.True(host.LogSink.Contains(Diagnostics.LogLevel.Warning, "Child"));
+        Assert.True(host.LogSink.Contains(Engine.Diagnostics.LogLevel.Warning, "Child"));
     }
 
     [Fact]

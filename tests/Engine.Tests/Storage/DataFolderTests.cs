@@ -5,16 +5,39 @@ namespace Engine.Tests.Storage;
 public sealed class DataFolderTests
 {
     [Theory]
-    [InlineData("/given/dir", true, "/xdg", "/given/dir")]
-    [InlineData(null, true, "/xdg/data", "/xdg/data/WordQuiz")]
-    [InlineData(null, true, null, "/home/player/.local/share/WordQuiz")]
-    [InlineData("", true, "", "/home/player/.local/share/WordQuiz")]
-    [InlineData(null, true, "relative/data", "/home/player/.local/share/WordQuiz")]
-    [InlineData(null, false, "/xdg/data", "/appdata/local/WordQuiz")]
-    public void Resolve_prefers_the_override_then_the_platform_data_folder(
-        string? overrideDir, bool isLinux, string? xdgDataHome, string expected)
+    [InlineData("WordQuiz", "/given/dir", true, "/xdg", "/given/dir")]
+    [InlineData("WordQuiz", null, true, "/xdg/data", "/xdg/data/WordQuiz")]
+    [InlineData("WordQuiz", null, true, null, "/home/player/.local/share/WordQuiz")]
+    [InlineData("WordQuiz", "", true, "", "/home/player/.local/share/WordQuiz")]
+    [InlineData("WordQuiz", null, true, "relative/data", "/home/player/.local/share/WordQuiz")]
+    [InlineData("WordQuiz", null, false, "/xdg/data", "/appdata/local/WordQuiz")]
+    [InlineData("Other Game", null, true, "/xdg/data", "/xdg/data/Other Game")]
+    [InlineData("Other Game", null, true, null, "/home/player/.local/share/Other Game")]
+    [InlineData("Other Game", null, false, null, "/appdata/local/Other Game")]
+    public void Resolve_prefers_the_override_then_the_platform_data_folder_named_after_the_application(
+        string applicationName, string? overrideDir, bool isLinux, string? xdgDataHome, string expected)
     {
-        var resolved = DataFolder.Resolve(
+        Assert.Equal(expected, Resolve(applicationName, overrideDir, isLinux, xdgDataHome));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    [InlineData(".")]
+    [InlineData("..")]
+    [InlineData("../Elsewhere")]
+    [InlineData("/etc")]
+    [InlineData("a\\b")]
+    [InlineData("C:")]
+    public void A_name_that_is_not_one_folder_is_refused_even_with_an_override(string applicationName)
+    {
+        var problem = Assert.Throws<ArgumentException>(() => Resolve(applicationName, "/given/dir", isLinux: true, "/xdg"));
+        Assert.Equal("applicationName", problem.ParamName);
+    }
+
+    private static string Resolve(string applicationName, string? overrideDir, bool isLinux, string? xdgDataHome) =>
+        DataFolder.Resolve(
+            applicationName,
             overrideDir,
             isLinux,
             name => name == "XDG_DATA_HOME" ? xdgDataHome : null,
@@ -24,7 +47,4 @@ public sealed class DataFolderTests
                 Environment.SpecialFolder.LocalApplicationData => "/appdata/local",
                 _ => throw new InvalidOperationException($"unexpected folder {folder}"),
             });
-
-        Assert.Equal(expected, resolved);
-    }
 }

@@ -75,6 +75,21 @@ public sealed class FileKeyValueStoreRecoveryTests : IDisposable
         Assert.Equal(2, _sink.Count(LogLevel.Warning));
     }
 
+    // The data folder comes from the command line or the environment: its name can hold anything.
+    [Fact]
+    public void A_data_folder_named_to_read_backwards_is_logged_with_the_override_escaped()
+    {
+        var folder = _folder.Combine("save\u202Egpj.exe");
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, FileKeyValueStore.StoreFileName), DamagedBytes("garbage bytes"));
+
+        using var store = new FileKeyValueStore(folder, new Log(_sink));
+
+        var warning = Assert.Single(_sink.Entries).Message;
+        Assert.DoesNotContain('\u202E', warning);
+        Assert.Contains(@"save\u202Egpj.exe" + Path.DirectorySeparatorChar + FileKeyValueStore.StoreFileName + " could not be read", warning, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Stale_temporary_files_are_removed_at_start_up_and_others_are_kept()
     {

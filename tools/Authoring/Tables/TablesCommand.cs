@@ -33,7 +33,7 @@ public static class TablesCommand
             return 2;
         }
 
-        if (!TablePassphrase.TryResolve(gameFolder, out var passphrase, out var keyProblem))
+        if (!TablePassphrase.TryResolve(gameFolder, Environment.GetEnvironmentVariable, out var passphrase, out var keyProblem))
         {
             error.WriteLine($"tables: {keyProblem}.");
             return 1;

@@ -29,7 +29,7 @@ public static class DataManagerQel
         var log = App.Current.Log;
         log.Info("Data ----------------------------");
         m_GameData = new Dictionary<GameTable, object>();
-        LoadError = ReadTables(App.Current.Resources, out var tables);
+        LoadError = ReadTables(App.Current.Resources, App.Current.Settings, out var tables);
         if (LoadError is not null)
         {
             log.Error(LoadError.Message);
@@ -40,10 +40,10 @@ public static class DataManagerQel
         return true;
     }
 
-    /// <summary>Everything <see cref="Load"/> checks, without keeping the tables: null when they would load.</summary>
-    public static TableLoadError? Check(ResourceLibrary resources) => ReadTables(resources, out _);
-
-    /// <summary>As <see cref="Check(ResourceLibrary)"/>, with a passphrase of the caller's instead of the shipped one.</summary>
+    /// <summary>
+    /// Everything <see cref="Load"/> checks, without keeping the tables, with the passphrase the program will
+    /// hand the game: null when they would load.
+    /// </summary>
     public static TableLoadError? Check(ResourceLibrary resources, string passphrase) => ReadTables(resources, passphrase, out _);
 
     /// <summary>
@@ -98,9 +98,9 @@ public static class DataManagerQel
         return length > tableName.Length ? text.Substring(start, length) : null;
     }
 
-    private static TableLoadError? ReadTables(ResourceLibrary resources, out Dictionary<GameTable, object> tables)
+    private static TableLoadError? ReadTables(ResourceLibrary resources, IReadOnlyDictionary<string, string> settings, out Dictionary<GameTable, object> tables)
     {
-        if (!TablePassphrase.TryResolve(AppContext.BaseDirectory, out var passphrase, out var keyProblem))
+        if (!TablePassphrase.TryGetHanded(settings, out var passphrase, out var keyProblem))
         {
             tables = [];
             return new TableLoadError(null, keyProblem);

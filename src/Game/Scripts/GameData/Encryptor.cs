@@ -21,9 +21,9 @@ public static class Encryptor
 
     private const int BlockBytes = 16;
 
-    /// <summary>The passphrase from the settings beside the program, or "" when it cannot be resolved.</summary>
+    /// <summary>The passphrase the program handed the game, or "" when it handed none that can be used.</summary>
     internal static string privateKey16 =>
-        TablePassphrase.TryResolve(AppContext.BaseDirectory, out var passphrase, out _) ? passphrase : "";
+        TablePassphrase.TryGetHanded(App.Current.Settings, out var passphrase, out _) ? passphrase : "";
 
     /// <summary>
     /// The shipped files are encrypted by the authoring tool ahead of time, so the game build has
@@ -36,7 +36,7 @@ public static class Encryptor
     /// <summary>The decrypted text of "GameData/<paramref name="FileName"/>", or "" with an error logged when it cannot be read.</summary>
     public static string DecryptBytesFile(string FileName)
     {
-        if (!TablePassphrase.TryResolve(AppContext.BaseDirectory, out var passphrase, out var problem)
+        if (!TablePassphrase.TryGetHanded(App.Current.Settings, out var passphrase, out var problem)
             || !TryDecryptBytesFile(App.Current.Resources, passphrase, FileName, out var text, out problem))
         {
             App.Current.Log.Error($"Table file \"{EncryptDataFolderName}/{FileName}\": {problem}");

@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// Reads the text settings of the settings file that ships beside the program, each of which an
-/// environment variable can override, so a build can be configured without editing files.
+/// environment variable can override, so a build can be configured without editing files. A program reads
+/// them with its own environment and hands the game what it needs.
 /// </summary>
 /// <remarks>
 /// Messages name the file, the setting or the variable but never quote the file's text, since a setting
@@ -15,14 +16,15 @@ internal static class SettingsFile
     public const string FileName = "wordquiz.settings.json";
 
     /// <summary>
-    /// The value of <paramref name="environmentVariable"/> when it is set and not empty, else the text
+    /// The value of <paramref name="environmentVariable"/>, read through <paramref name="environment"/>, when it
+    /// is set and not empty, else the text
     /// setting <paramref name="settingName"/> of the settings file in <paramref name="settingsFolder"/>.
     /// <paramref name="source"/> says where the value came from; on failure <paramref name="problem"/>
     /// says what is missing or wrong.
     /// </summary>
-    public static bool TryResolve(string settingsFolder, string settingName, string environmentVariable, out string value, out string source, out string problem)
+    public static bool TryResolve(string settingsFolder, string settingName, string environmentVariable, Func<string, string?> environment, out string value, out string source, out string problem)
     {
-        var fromEnvironment = Environment.GetEnvironmentVariable(environmentVariable);
+        var fromEnvironment = environment(environmentVariable);
         if (!string.IsNullOrEmpty(fromEnvironment))
         {
             value = fromEnvironment;

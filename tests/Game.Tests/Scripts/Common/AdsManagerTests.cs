@@ -28,7 +28,7 @@ public class AdsManagerTests
     private readonly HeadlessHost _host;
     private readonly List<string> _quiz = [];
 
-    public AdsManagerTests() => _host = new HeadlessHost(ads: _ => _ads);
+    public AdsManagerTests() => _host = new HeadlessHost(ads: _ => _ads, settings: GameDataFixture.ShippedSettings);
 
     private static string SettingsWithAdRows => GameDataFixture.Table(
         "BaseMula",

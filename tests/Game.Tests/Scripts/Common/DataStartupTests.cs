@@ -8,7 +8,7 @@ namespace Game.Tests.Scripts.Common;
 
 public class DataStartupTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(settings: GameDataFixture.ShippedSettings);
 
     [Fact]
     public void Texts_tables_and_filter_come_up_before_the_managers_and_the_player_state_last()

@@ -7,7 +7,7 @@ namespace Game.Tests.Scripts.Common;
 
 public class PlayerStoreTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(settings: GameDataFixture.ShippedSettings);
 
     [Fact]
     public void First_run_gives_the_starting_values_and_writes_nothing()

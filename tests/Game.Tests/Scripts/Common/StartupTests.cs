@@ -7,7 +7,7 @@ namespace Game.Tests.Scripts.Common;
 
 public class StartupTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(settings: GameDataFixture.ShippedSettings);
 
     // Bring-up loads the tables, texts and word list, so the app serves the shipped ones.
     public StartupTests() => GameDataFixture.RegisterShipped(_host.App);

@@ -6,7 +6,7 @@ namespace Game.Tests.Scripts.GameData;
 
 public class DataManagerQelTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(settings: GameDataFixture.ShippedSettings);
 
     [Theory]
     // Line feeds only: converted to "\r\n" first, so the four characters cut are "##\r\n".
@@ -89,7 +89,7 @@ public class DataManagerQelTests
         Assert.Contains(reason, DataManagerQel.LoadError.Reason, StringComparison.Ordinal);
         Assert.Empty(DataManagerQel.GetTable<BaseMula>(GameTable.BaseMula));
         Assert.Equal(DataManagerQel.LoadError.Message, Assert.Single(_host.LogSink.Entries, e => e.Level == LogLevel.Error).Message);
-        Assert.Equal(DataManagerQel.LoadError, DataManagerQel.Check(_host.App.Resources));
+        Assert.Equal(DataManagerQel.LoadError, DataManagerQel.Check(_host.App.Resources, GameDataFixture.ShippedPassphrase));
     }
 
     [Fact]
@@ -102,6 +102,22 @@ public class DataManagerQelTests
         Assert.True(DataManagerQel.Load());
         Assert.Null(DataManagerQel.LoadError);
         Assert.Equal(2, DataManagerQel.GetTable<StageData>(GameTable.StageData).Count);
+    }
+
+    // The settings file beside the tests holds the shipped passphrase: the game must not go and read it.
+    [Theory]
+    [InlineData(null, "the program handed the game none")]
+    [InlineData("Short-Key", "the passphrase the program handed the game is too short: 9 bytes, at least 16 needed")]
+    public void Tables_load_only_with_a_usable_passphrase_the_program_handed_over(string? handed, string reason)
+    {
+        var host = new HeadlessHost(settings: handed is null ? null : TablePassphrase.ForGame(handed));
+        GameDataFixture.RegisterShipped(host.App);
+
+        Assert.False(DataManagerQel.Load());
+
+        Assert.Null(DataManagerQel.LoadError!.File);
+        Assert.Equal($"The table passphrase cannot be used: {reason}.", DataManagerQel.LoadError.Message);
+        Assert.Empty(DataManagerQel.GetTable<StageData>(GameTable.StageData));
     }
 
     [Fact]

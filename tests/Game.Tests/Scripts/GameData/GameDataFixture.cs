@@ -16,10 +16,13 @@ internal static class GameDataFixture
     {
         get
         {
-            Assert.True(TablePassphrase.TryResolve(AppContext.BaseDirectory, out var passphrase, out var problem), problem);
+            Assert.True(TablePassphrase.TryResolve(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, out var passphrase, out var problem), problem);
             return passphrase;
         }
     }
+
+    /// <summary>The settings the program hands the game: the shipped passphrase.</summary>
+    public static IReadOnlyDictionary<string, string> ShippedSettings => TablePassphrase.ForGame(ShippedPassphrase);
 
     /// <summary>Makes the shipped tables, texts and word list loadable in <paramref name="app"/>, as the program's Resources folder serves them.</summary>
     public static void RegisterShipped(App app)

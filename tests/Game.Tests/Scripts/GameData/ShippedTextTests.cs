@@ -8,7 +8,7 @@ public class ShippedTextTests
 {
     private static readonly IReadOnlyList<string> CodeKeys = TextKeys.All;
 
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(settings: GameDataFixture.ShippedSettings);
 
     public ShippedTextTests() => GameDataFixture.RegisterShipped(_host.App);
 

@@ -17,7 +17,7 @@ public sealed class TablePassphraseTests : IDisposable
     [Fact]
     public void Shipped_settings_hold_a_26_character_passphrase()
     {
-        Assert.True(TablePassphrase.TryResolve(AppContext.BaseDirectory, out var passphrase, out var problem), problem);
+        Assert.True(TablePassphrase.TryResolve(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, out var passphrase, out var problem), problem);
         Assert.Equal(26, passphrase.Length);
         Assert.True(passphrase.All(char.IsAscii));
     }
@@ -28,7 +28,7 @@ public sealed class TablePassphraseTests : IDisposable
         WriteSettings($$"""{ "TablePassphrase": "FromTheSettingsFile-123456" }""");
         Environment.SetEnvironmentVariable(TablePassphrase.EnvironmentVariable, Secret);
 
-        Assert.True(TablePassphrase.TryResolve(_folder, out var passphrase, out _));
+        Assert.True(TablePassphrase.TryResolve(_folder, Environment.GetEnvironmentVariable, out var passphrase, out _));
         Assert.Equal(Secret, passphrase);
     }
 
@@ -46,7 +46,7 @@ public sealed class TablePassphraseTests : IDisposable
             WriteSettings(settings);
         }
 
-        Assert.False(TablePassphrase.TryResolve(_folder, out _, out var problem));
+        Assert.False(TablePassphrase.TryResolve(_folder, Environment.GetEnvironmentVariable, out _, out var problem));
         Assert.Contains(reason, problem, StringComparison.Ordinal);
         Assert.Contains(TablePassphrase.SettingsFileName, problem, StringComparison.Ordinal);
         Assert.DoesNotContain("S3cret", problem, StringComparison.Ordinal);
@@ -57,7 +57,7 @@ public sealed class TablePassphraseTests : IDisposable
     {
         Environment.SetEnvironmentVariable(TablePassphrase.EnvironmentVariable, "S3cret");
 
-        Assert.False(TablePassphrase.TryResolve(AppContext.BaseDirectory, out _, out var problem));
+        Assert.False(TablePassphrase.TryResolve(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, out _, out var problem));
         Assert.Contains(TablePassphrase.EnvironmentVariable, problem, StringComparison.Ordinal);
         Assert.DoesNotContain("S3cret", problem, StringComparison.Ordinal);
     }

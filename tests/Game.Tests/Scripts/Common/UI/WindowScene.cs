@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.SceneGraph;
 using Engine.UI;
 using Game;
+using Game.Tests.Scripts.GameData;
 
 namespace Game.Tests.Scripts.Common.UI;
 
@@ -27,7 +28,7 @@ public sealed class WindowScene : IDisposable
         Step();
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = new(settings: GameDataFixture.ShippedSettings);
 
     public GameObject? Root { get; }
 

@@ -8,7 +8,7 @@ namespace Game.Tests.Scripts.Common.WordQuiz;
 
 public class WordQuizShippedDataTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(settings: GameDataFixture.ShippedSettings);
 
     public WordQuizShippedDataTests()
     {

@@ -29,7 +29,7 @@ internal sealed class LobbyScreen
         StartScreen start = StartScreen.Lobby,
         Func<App, IShareSheet>? shareSheet = null)
     {
-        Host = new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder, shareSheet: shareSheet);
+        Host = new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder, shareSheet: shareSheet, settings: GameDataFixture.ShippedSettings);
         ((HeadlessDevice)Host.App.Device).Platform = platform;
         var store = Host.App.Store;
         store.SetInt(CommonDef.SaveKey_Level, level);

@@ -23,7 +23,7 @@ internal sealed class PopupGame
 
     public PopupGame(Language language = Language.EN, int stage = 2, RuntimePlatform platform = RuntimePlatform.Android, int width = 720, int height = 1280)
     {
-        Host = new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder);
+        Host = new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder, settings: GameDataFixture.ShippedSettings);
         Host.SetScreenSize(width, height);
         Device.Platform = platform;
         var store = Host.App.Store;

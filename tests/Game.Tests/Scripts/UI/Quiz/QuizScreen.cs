@@ -24,8 +24,8 @@ internal sealed class QuizScreen
     public QuizScreen(int stage = 1, int? hints = null, int width = 720, int height = 1280, IEnumerable<int>? favourites = null, FakeAdsSdk? ads = null, Action<HeadlessHost>? beforeLoad = null, StartScreen start = StartScreen.Quiz)
     {
         Host = ads is null
-            ? new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder)
-            : new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder, ads: _ => ads);
+            ? new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder, settings: GameDataFixture.ShippedSettings)
+            : new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder, ads: _ => ads, settings: GameDataFixture.ShippedSettings);
         Host.SetScreenSize(width, height);
         var store = Host.App.Store;
         // Below the last stage the player resumes at the highest unlocked one; at the last, at the stored one.
