@@ -44,7 +44,8 @@ public static class StartupCheck
     /// <summary>Writes <paramref name="problem"/> as one error line (the log goes to standard error) and gives the exit code.</summary>
     public static int Stop(string problem, Log log)
     {
-        log.Error(problem);
+        // The problem names folders and files of the machine, whose names can hold anything.
+        log.Error(LogText.Printable(problem));
         return DamagedDataExitCode;
     }
 }

@@ -44,6 +44,20 @@ public sealed class StartupCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_named_to_read_backwards_is_named_in_one_error_line_with_its_controls_escaped()
+    {
+        var sink = new CapturingLogSink();
+        var missing = Path.Combine(_root, "Resources\u202E\nerror: forged");
+
+        Assert.Equal(StartupCheck.DamagedDataExitCode, StartupCheck.Stop(StartupCheck.Problem(missing, out _)!, new Log(sink)));
+
+        var line = Assert.Single(sink.Entries).Message;
+        Assert.DoesNotContain('\u202E', line);
+        Assert.DoesNotContain('\n', line);
+        Assert.Contains(@"Resources\u202E\u000Aerror: forged is missing.", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Missing_resources_folder_stops_start_up_naming_it()
     {
         var missing = Path.Combine(_root, "nowhere");

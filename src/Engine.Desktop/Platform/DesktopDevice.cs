@@ -66,7 +66,7 @@ public sealed class DesktopDevice : IDevice
         }
         catch (Exception exception) when (exception is Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
         {
-            _log.Warning($"Could not start {command.FileName} to open '{Printable(url)}': {exception.Message}");
+            _log.Warning($"Could not start {LogText.Printable(command.FileName)} to open '{Printable(url)}': {exception.Message}");
             return false;
         }
     }

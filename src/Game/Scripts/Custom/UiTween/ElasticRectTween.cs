@@ -52,9 +52,7 @@ public abstract class ElasticRectTween : Component
         }
 
         bound_time = 0f;
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
     protected override void OnUpdate()
@@ -64,25 +62,24 @@ public abstract class ElasticRectTween : Component
             return;
         }
 
+        // The wind-up is a run of its own between the delay and the travel, so the shared step does not fit;
+        // its pieces do.
         var dt = Time.deltaTime;
-        if (delay_time < delay_duration)
+        if (TweenRun.Waits(ref delay_time, delay_duration, dt))
         {
-            delay_time += dt;
             return;
         }
 
         var start = isRevers ? to : from;
         var end = isRevers ? from : to;
-        if (isElastic && bound_time < bound_duration)
+        if (isElastic && TweenRun.Runs(ref bound_time, bound_duration, dt))
         {
-            bound_time += dt;
             Apply(TweenMath.Lerp(start, boundPos, TweenMath.Eased(curve, bound_time / bound_duration)));
             return;
         }
 
-        if (time < duration)
+        if (TweenRun.Runs(ref time, duration, dt))
         {
-            time += dt;
             Apply(TweenMath.Lerp(isElastic ? boundPos : start, end, TweenMath.Eased(curve, time / duration)));
             return;
         }
@@ -94,14 +91,7 @@ public abstract class ElasticRectTween : Component
             Apply(end);
         }
 
-        if (isRevers)
-        {
-            Action_End_Revers?.Invoke();
-        }
-        else
-        {
-            Action_End?.Invoke();
-        }
+        (isRevers ? Action_End_Revers : Action_End)?.Invoke();
 
         if (!AppliesEndBeforeCallback)
         {

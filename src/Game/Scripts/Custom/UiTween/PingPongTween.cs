@@ -56,9 +56,8 @@ public abstract class PingPongTween : Component
         var dt = Time.deltaTime;
         if (isDelay)
         {
-            if (delay_time < delay_duration)
+            if (TweenRun.Waits(ref delay_time, delay_duration, dt))
             {
-                delay_time += dt;
                 return;
             }
 
@@ -67,9 +66,8 @@ public abstract class PingPongTween : Component
             return;
         }
 
-        if (pingpong_time < pingpong_duration)
+        if (TweenRun.Runs(ref pingpong_time, pingpong_duration, dt))
         {
-            pingpong_time += dt;
             ApplySwing(isPingPong, TweenMath.Eased(Curve, pingpong_time / pingpong_duration));
         }
         else
@@ -95,9 +93,8 @@ public abstract class PingPongTween : Component
 
         if (isWait)
         {
-            if (interval_time < interval_duration)
+            if (TweenRun.Waits(ref interval_time, interval_duration, dt))
             {
-                interval_time += dt;
                 return;
             }
 

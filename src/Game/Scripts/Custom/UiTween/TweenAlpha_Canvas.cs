@@ -8,7 +8,7 @@ namespace Game;
 /// <see cref="isRevers"/>) on the scaled clock. Enabling starts a run; the run disables the component
 /// before its end callback, so the callback may enable it again for a new run.
 /// </summary>
-public sealed class TweenAlpha_Canvas : Component
+public sealed class TweenAlpha_Canvas : Component, ISingleShotTween
 {
     public CanvasGroup? canvasGroup;
     public float delay_duration;
@@ -46,54 +46,23 @@ public sealed class TweenAlpha_Canvas : Component
             Apply(isRevers ? to : from);
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
+
+    void ISingleShotTween.ShowRun(float progress) =>
+        Apply(TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress)));
+
+    void ISingleShotTween.EndRun()
     {
-        if (!isTween)
-        {
-            return;
-        }
-
-        var dt = Time.deltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            var c = TweenMath.Eased(curve, time / duration);
-            Apply(isRevers ? TweenMath.Lerp(to, from, c) : TweenMath.Lerp(from, to, c));
-            return;
-        }
-
         isTween = false;
         Enabled = false;
         Apply(isRevers ? from : to);
-        if (isRevers)
-        {
-            Action_End_Revers?.Invoke();
-        }
-        else
-        {
-            Action_End?.Invoke();
-        }
+        (isRevers ? Action_End_Revers : Action_End)?.Invoke();
 
-        if (isFinishedDestroyTarget)
-        {
-            Scene?.Destroy(GameObject);
-        }
-
-        if (isFinishedActivationFalse)
-        {
-            GameObject.SetActive(false);
-        }
+        TweenRun.LeaveObject(this, isFinishedDestroyTarget, isFinishedActivationFalse);
     }
 
     private void Apply(float alpha)

@@ -8,7 +8,7 @@ namespace Game;
 /// and hides windows with it. Its set-up runs before its first frame step, so a caller that adds it and sets
 /// its fields in the same step gets those values.
 /// </summary>
-public sealed class TweenAlpha_Canvas_One : Component
+public sealed class TweenAlpha_Canvas_One : Component, ISingleShotTween
 {
     public CanvasGroup? canvasGroup;
     public float delay_duration;
@@ -38,22 +38,14 @@ public sealed class TweenAlpha_Canvas_One : Component
         }
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, running: true, ref delay_time, delay_duration, ref time, duration, Time.unscaledDeltaTime);
+
+    void ISingleShotTween.ShowRun(float progress) =>
+        Apply(TweenMath.Lerp(from, to, TweenMath.Clamp01(progress)));
+
+    void ISingleShotTween.EndRun()
     {
-        var dt = Time.unscaledDeltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            Apply(TweenMath.Lerp(from, to, TweenMath.Clamp01(time / duration)));
-            return;
-        }
-
         Apply(to);
         if (isFinishedDestroyTarget)
         {

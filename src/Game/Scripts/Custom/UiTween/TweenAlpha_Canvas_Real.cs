@@ -7,7 +7,7 @@ namespace Game;
 /// <see cref="TweenAlpha_Canvas"/> on the unscaled clock, so it goes on while the game is paused. It has no
 /// callbacks, and disables itself at the end only while <see cref="isEndEnable"/> is set.
 /// </summary>
-public sealed class TweenAlpha_Canvas_Real : Component
+public sealed class TweenAlpha_Canvas_Real : Component, ISingleShotTween
 {
     public CanvasGroup? canvasGroup;
     public float delay_duration;
@@ -37,33 +37,17 @@ public sealed class TweenAlpha_Canvas_Real : Component
             Apply(from);
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, Time.unscaledDeltaTime);
+
+    void ISingleShotTween.ShowRun(float progress) =>
+        Apply(TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress)));
+
+    void ISingleShotTween.EndRun()
     {
-        if (!isTween)
-        {
-            return;
-        }
-
-        var dt = Time.unscaledDeltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            var c = TweenMath.Eased(curve, time / duration);
-            Apply(isRevers ? TweenMath.Lerp(to, from, c) : TweenMath.Lerp(from, to, c));
-            return;
-        }
-
         isTween = false;
         if (isEndEnable)
         {
@@ -71,15 +55,7 @@ public sealed class TweenAlpha_Canvas_Real : Component
         }
 
         Apply(isRevers ? from : to);
-        if (isFinishedDestroyTarget)
-        {
-            Scene?.Destroy(GameObject);
-        }
-
-        if (isFinishedActivationFalse)
-        {
-            GameObject.SetActive(false);
-        }
+        TweenRun.LeaveObject(this, isFinishedDestroyTarget, isFinishedActivationFalse);
     }
 
     private void Apply(float alpha)

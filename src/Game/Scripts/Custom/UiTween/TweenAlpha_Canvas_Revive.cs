@@ -7,7 +7,7 @@ namespace Game;
 /// A group fade on the scaled clock that stays enabled when its run ends and calls
 /// <see cref="OnCompleteTween"/> once per assignment. A new run needs the component disabled and enabled again.
 /// </summary>
-public sealed class TweenAlpha_Canvas_Revive : Component
+public sealed class TweenAlpha_Canvas_Revive : Component, ISingleShotTween
 {
     public CanvasGroup? canvasGroup;
     public float delay_duration;
@@ -34,48 +34,24 @@ public sealed class TweenAlpha_Canvas_Revive : Component
             canvasGroup.Alpha = from;
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
+
+    void ISingleShotTween.ShowRun(float progress) =>
+        Apply(TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress)));
+
+    void ISingleShotTween.EndRun()
     {
-        if (!isTween)
-        {
-            return;
-        }
-
-        var dt = Time.deltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            var c = TweenMath.Eased(curve, time / duration);
-            Apply(isRevers ? TweenMath.Lerp(to, from, c) : TweenMath.Lerp(from, to, c));
-            return;
-        }
-
         // Cleared before the call, so a callback that sets a new one keeps it for the next run.
         var complete = OnCompleteTween;
         OnCompleteTween = null;
         complete?.Invoke();
         isTween = false;
         Apply(isRevers ? from : to);
-        if (isFinishedDestroyTarget)
-        {
-            Scene?.Destroy(GameObject);
-        }
-
-        if (isFinishedActivationFalse)
-        {
-            GameObject.SetActive(false);
-        }
+        TweenRun.LeaveObject(this, isFinishedDestroyTarget, isFinishedActivationFalse);
     }
 
     private void Apply(float alpha)

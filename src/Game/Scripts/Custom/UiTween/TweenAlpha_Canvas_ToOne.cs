@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>A one-time group fade in from 0 on the unscaled clock, shaped by <see cref="Curve"/> when one is set; it removes itself when done.</summary>
-public sealed class TweenAlpha_Canvas_ToOne : Component
+public sealed class TweenAlpha_Canvas_ToOne : Component, ISingleShotTween
 {
     public CanvasGroup? canvasGroup;
     public float delay_duration;
@@ -25,28 +25,15 @@ public sealed class TweenAlpha_Canvas_ToOne : Component
         }
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, running: true, ref delay_time, delay_duration, ref time, duration, Time.unscaledDeltaTime);
+
+    // Through the curve when one is set, clamped either way.
+    void ISingleShotTween.ShowRun(float progress) =>
+        Apply(TweenMath.Lerp(from, to, TweenMath.Eased(Curve, progress)));
+
+    void ISingleShotTween.EndRun()
     {
-        var dt = Time.unscaledDeltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            var p = time / duration;
-            if (Curve is not null)
-            {
-                p = Curve.Evaluate(p);
-            }
-
-            Apply(TweenMath.Lerp(from, to, TweenMath.Clamp01(p)));
-            return;
-        }
-
         Apply(to);
         Scene?.Destroy(this);
     }

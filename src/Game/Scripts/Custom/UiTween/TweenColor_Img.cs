@@ -8,7 +8,7 @@ namespace Game;
 /// Colours the object's image from <see cref="from"/> to <see cref="to"/> on the scaled clock. The end only
 /// stops and disables it: the colour stays at the last motion frame's value.
 /// </summary>
-public sealed class TweenColor_Img : Component
+public sealed class TweenColor_Img : Component, ISingleShotTween
 {
     public Image? Img;
     public float delay_duration;
@@ -30,33 +30,17 @@ public sealed class TweenColor_Img : Component
             Apply(from);
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
+
+    void ISingleShotTween.ShowRun(float progress) =>
+        Apply(TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress)));
+
+    void ISingleShotTween.EndRun()
     {
-        if (!isTween)
-        {
-            return;
-        }
-
-        var dt = Time.deltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            var c = TweenMath.Eased(curve, time / duration);
-            Apply(isRevers ? TweenMath.Lerp(to, from, c) : TweenMath.Lerp(from, to, c));
-            return;
-        }
-
         isTween = false;
         Enabled = false;
     }

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Game;
 
 /// <summary><see cref="TweenColor_Img"/> on the unscaled clock; it disables itself at the end only while <see cref="isEndEnable"/> is set.</summary>
-public sealed class TweenColor_Img_Real : Component
+public sealed class TweenColor_Img_Real : Component, ISingleShotTween
 {
     public Image? Img;
     public float delay_duration;
@@ -28,33 +28,17 @@ public sealed class TweenColor_Img_Real : Component
             Apply(from);
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, Time.unscaledDeltaTime);
+
+    void ISingleShotTween.ShowRun(float progress) =>
+        Apply(TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress)));
+
+    void ISingleShotTween.EndRun()
     {
-        if (!isTween)
-        {
-            return;
-        }
-
-        var dt = Time.unscaledDeltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            var c = TweenMath.Eased(curve, time / duration);
-            Apply(isRevers ? TweenMath.Lerp(to, from, c) : TweenMath.Lerp(from, to, c));
-            return;
-        }
-
         isTween = false;
         if (isEndEnable)
         {

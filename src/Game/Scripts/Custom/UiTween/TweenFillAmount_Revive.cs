@@ -7,7 +7,7 @@ namespace Game;
 /// Fills the object's image from <see cref="from"/> to <see cref="to"/> on the scaled clock. It disables itself
 /// after its end callback, so a callback that enables it again is undone.
 /// </summary>
-public sealed class TweenFillAmount_Revive : Component
+public sealed class TweenFillAmount_Revive : Component, ISingleShotTween
 {
     public Image? Img;
     public float delay_duration;
@@ -49,54 +49,23 @@ public sealed class TweenFillAmount_Revive : Component
             Apply(from);
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
+
+    void ISingleShotTween.ShowRun(float progress) =>
+        Apply(TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress)));
+
+    void ISingleShotTween.EndRun()
     {
-        if (!isTween)
-        {
-            return;
-        }
-
-        var dt = Time.deltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            var c = TweenMath.Eased(curve, time / duration);
-            Apply(isRevers ? TweenMath.Lerp(to, from, c) : TweenMath.Lerp(from, to, c));
-            return;
-        }
-
         isTween = false;
         Apply(isRevers ? from : to);
-        if (isRevers)
-        {
-            Action_End_Revers?.Invoke();
-        }
-        else
-        {
-            Action_End?.Invoke();
-        }
+        (isRevers ? Action_End_Revers : Action_End)?.Invoke();
 
         Enabled = false;
-        if (isFinishedDestroyTarget)
-        {
-            Scene?.Destroy(GameObject);
-        }
-
-        if (isFinishedActivationFalse)
-        {
-            GameObject.SetActive(false);
-        }
+        TweenRun.LeaveObject(this, isFinishedDestroyTarget, isFinishedActivationFalse);
     }
 
     private void Apply(float amount)

@@ -9,7 +9,7 @@ namespace Game;
 /// <see cref="from"/> to <see cref="to"/> on the scaled clock; the end sets the final insets, stops,
 /// disables it and, when asked, destroys the object.
 /// </summary>
-public sealed class TweenRectMask : Component
+public sealed class TweenRectMask : Component, ISingleShotTween
 {
     public RectMask? Mask;
     public float delay_duration;
@@ -32,34 +32,22 @@ public sealed class TweenRectMask : Component
             Mask.Padding = isRevers ? to : from;
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    protected override void OnUpdate()
+    // The run's steps and end come from here only, after this check.
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, isTween && Mask is not null, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
+
+    void ISingleShotTween.ShowRun(float progress)
     {
-        if (!isTween || Mask is null)
-        {
-            return;
-        }
+        var c = TweenMath.Eased(curve, progress);
+        Mask!.Padding = isRevers ? Vector4.Lerp(to, from, c) : Vector4.Lerp(from, to, c);
+    }
 
-        var dt = Time.deltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            var c = TweenMath.Eased(curve, time / duration);
-            Mask.Padding = isRevers ? Vector4.Lerp(to, from, c) : Vector4.Lerp(from, to, c);
-            return;
-        }
-
-        Mask.Padding = isRevers ? from : to;
+    void ISingleShotTween.EndRun()
+    {
+        Mask!.Padding = isRevers ? from : to;
         isTween = false;
         Enabled = false;
         if (isFinishedDestroyTarget)

@@ -9,7 +9,7 @@ namespace Game;
 /// screens slide their parts in and out with it. The end callback runs before the component stops and
 /// disables itself.
 /// </summary>
-public sealed class TweenRectPos : Component
+public sealed class TweenRectPos : Component, ISingleShotTween
 {
     public RectTransform? rect;
     public float delay_duration;
@@ -40,42 +40,19 @@ public sealed class TweenRectPos : Component
             Apply(isRevers ? to : from);
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
+
+    void ISingleShotTween.ShowRun(float progress) =>
+        Apply(TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress)));
+
+    void ISingleShotTween.EndRun()
     {
-        if (!isTween)
-        {
-            return;
-        }
-
-        var dt = Time.deltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            var c = TweenMath.Eased(curve, time / duration);
-            Apply(isRevers ? TweenMath.Lerp(to, from, c) : TweenMath.Lerp(from, to, c));
-            return;
-        }
-
         Apply(isRevers ? from : to);
-        if (isRevers)
-        {
-            Action_End_Revers?.Invoke();
-        }
-        else
-        {
-            Action_End?.Invoke();
-        }
+        (isRevers ? Action_End_Revers : Action_End)?.Invoke();
 
         isTween = false;
         Enabled = false;

@@ -10,7 +10,7 @@ namespace Game;
 /// clock. It starts on enabling while <see cref="isOnEnable"/> is set, or by <see cref="PlayTween"/>. Each
 /// <see cref="SetAction"/> fires at most once.
 /// </summary>
-public sealed class TweenRectPos_Parabola : Component
+public sealed class TweenRectPos_Parabola : Component, ISingleShotTween
 {
     public RectTransform? rect;
     public float delay_duration;
@@ -58,38 +58,26 @@ public sealed class TweenRectPos_Parabola : Component
         Begin();
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
+
+    void ISingleShotTween.ShowRun(float progress)
     {
-        if (!isTween)
+        var height = moveCurve?.Evaluate(progress) ?? 0f;
+        var c = TweenMath.Eased(curve, progress);
+        var a = isRevers ? to : from;
+        var b = isRevers ? from : to;
+        var position = TweenMath.Lerp(a, b, c);
+        if (isParabola)
         {
-            return;
+            position.Y += height * parabolaHeight;
         }
 
-        var dt = Time.deltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
+        Apply(position);
+    }
 
-        if (time < duration)
-        {
-            time += dt;
-            var p = time / duration;
-            var height = moveCurve?.Evaluate(p) ?? 0f;
-            var c = TweenMath.Eased(curve, p);
-            var a = isRevers ? to : from;
-            var b = isRevers ? from : to;
-            var position = TweenMath.Lerp(a, b, c);
-            if (isParabola)
-            {
-                position.Y += height * parabolaHeight;
-            }
-
-            Apply(position);
-            return;
-        }
-
+    void ISingleShotTween.EndRun()
+    {
         Apply(isRevers ? from : to);
 
         // Cleared before the call, so a callback that sets a new one keeps it.
@@ -125,9 +113,7 @@ public sealed class TweenRectPos_Parabola : Component
             Apply(isRevers ? to : from);
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
     private void Apply(Vector2 position)

@@ -4,7 +4,7 @@ using Engine.SceneGraph;
 namespace Game;
 
 /// <summary>Scales the object from <see cref="from"/> to <see cref="to"/> on the scaled clock; the end sets the final scale, stops and disables it.</summary>
-public sealed class TweenRectScale : Component
+public sealed class TweenRectScale : Component, ISingleShotTween
 {
     public Transform? Scale;
     public float delay_duration;
@@ -26,34 +26,19 @@ public sealed class TweenRectScale : Component
             Scale.LocalScale = from;
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    protected override void OnUpdate()
+    // The run's steps and end come from here only, after this check.
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, isTween && Scale is not null, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
+
+    void ISingleShotTween.ShowRun(float progress) =>
+        Scale!.LocalScale = TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress));
+
+    void ISingleShotTween.EndRun()
     {
-        if (!isTween || Scale is null)
-        {
-            return;
-        }
-
-        var dt = Time.deltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            var c = TweenMath.Eased(curve, time / duration);
-            Scale.LocalScale = isRevers ? TweenMath.Lerp(to, from, c) : TweenMath.Lerp(from, to, c);
-            return;
-        }
-
-        Scale.LocalScale = isRevers ? from : to;
+        Scale!.LocalScale = isRevers ? from : to;
         isTween = false;
         Enabled = false;
     }

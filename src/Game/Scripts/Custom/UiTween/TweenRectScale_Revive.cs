@@ -7,7 +7,7 @@ namespace Game;
 /// A scale run on the scaled clock that stays enabled at its end and calls <see cref="OnCompleteTween"/> once
 /// per assignment. A new run needs the component disabled and enabled again.
 /// </summary>
-public sealed class TweenRectScale_Revive : Component
+public sealed class TweenRectScale_Revive : Component, ISingleShotTween
 {
     public Transform? Scale;
     public float delay_duration;
@@ -33,39 +33,24 @@ public sealed class TweenRectScale_Revive : Component
             Scale.LocalScale = from;
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    protected override void OnUpdate()
+    // The run's steps and end come from here only, after this check.
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, isTween && Scale is not null, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
+
+    void ISingleShotTween.ShowRun(float progress) =>
+        Scale!.LocalScale = TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress));
+
+    void ISingleShotTween.EndRun()
     {
-        if (!isTween || Scale is null)
-        {
-            return;
-        }
-
-        var dt = Time.deltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            var c = TweenMath.Eased(curve, time / duration);
-            Scale.LocalScale = isRevers ? TweenMath.Lerp(to, from, c) : TweenMath.Lerp(from, to, c);
-            return;
-        }
-
         // Cleared before the call, so a callback that sets a new one keeps it for the next run.
         var complete = OnCompleteTween;
         OnCompleteTween = null;
         complete?.Invoke();
         isTween = false;
-        Scale.LocalScale = isRevers ? from : to;
+        Scale!.LocalScale = isRevers ? from : to;
         if (isFinishedDestroyTarget)
         {
             Scene?.Destroy(GameObject);

@@ -9,7 +9,7 @@ namespace Game;
 /// it holds the scale at (1, 1, 1). The pulse stages are not reset on enabling, so a second enabling replays
 /// the growth and then jumps to 1.
 /// </summary>
-public sealed class TweenRectScale_Revive_Emphasis : Component
+public sealed class TweenRectScale_Revive_Emphasis : Component, ISingleShotTween
 {
     public Transform? Scale;
     public float delay_duration;
@@ -47,9 +47,7 @@ public sealed class TweenRectScale_Revive_Emphasis : Component
             Scale.LocalScale = from;
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
         isAfterAction = false;
     }
 
@@ -61,24 +59,7 @@ public sealed class TweenRectScale_Revive_Emphasis : Component
         }
 
         var dt = Time.deltaTime;
-        if (isTween)
-        {
-            if (delay_time < delay_duration)
-            {
-                delay_time += dt;
-            }
-            else if (time < duration)
-            {
-                time += dt;
-                Scale.LocalScale = TweenMath.Lerp(from, to, TweenMath.Eased(curve, time / duration));
-            }
-            else
-            {
-                // The pulse begins in this same frame.
-                isTween = false;
-                isAfterAction = true;
-            }
-        }
+        TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, dt);
 
         if (!isAfterAction)
         {
@@ -105,5 +86,15 @@ public sealed class TweenRectScale_Revive_Emphasis : Component
         {
             Scale.LocalScale = Vector3.One;
         }
+    }
+
+    void ISingleShotTween.ShowRun(float progress) =>
+        Scale!.LocalScale = TweenMath.Lerp(from, to, TweenMath.Eased(curve, progress));
+
+    // The pulse begins in this same frame.
+    void ISingleShotTween.EndRun()
+    {
+        isTween = false;
+        isAfterAction = true;
     }
 }

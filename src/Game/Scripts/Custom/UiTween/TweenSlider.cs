@@ -8,7 +8,7 @@ namespace Game;
 /// a run only while <see cref="isOnEnable"/> is set; <see cref="PlaySliderAction"/> starts one from wherever
 /// the slider stands.
 /// </summary>
-public sealed class TweenSlider : Component
+public sealed class TweenSlider : Component, ISingleShotTween
 {
     public Slider? slider;
     public float delay_duration;
@@ -44,9 +44,7 @@ public sealed class TweenSlider : Component
 
         duration = _duration;
         delay_duration = _delay;
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
     /// <summary>Stops the run where it is; the slider keeps its current value.</summary>
@@ -65,43 +63,20 @@ public sealed class TweenSlider : Component
             Apply(isRevers ? to : from);
         }
 
-        time = 0f;
-        delay_time = 0f;
-        isTween = true;
+        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() =>
+        TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
+
+    void ISingleShotTween.ShowRun(float progress) =>
+        Apply(TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress)));
+
+    void ISingleShotTween.EndRun()
     {
-        if (!isTween)
-        {
-            return;
-        }
-
-        var dt = Time.deltaTime;
-        if (delay_time < delay_duration)
-        {
-            delay_time += dt;
-            return;
-        }
-
-        if (time < duration)
-        {
-            time += dt;
-            var c = TweenMath.Eased(curve, time / duration);
-            Apply(isRevers ? TweenMath.Lerp(to, from, c) : TweenMath.Lerp(from, to, c));
-            return;
-        }
-
         isTween = false;
         Apply(isRevers ? from : to);
-        if (isRevers)
-        {
-            Action_End_Revers?.Invoke();
-        }
-        else
-        {
-            Action_End?.Invoke();
-        }
+        (isRevers ? Action_End_Revers : Action_End)?.Invoke();
 
         if (isOnEnable)
         {
