@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace WindowTests;
@@ -6,6 +7,25 @@ namespace WindowTests;
 public static class WindowChecks
 {
     public static void Click(GameWindow window, (int X, int Y) point) => window.Click(point.X, point.Y);
+
+    /// <summary>
+    /// The window's picture once it has settled, with the pointer parked in the top-left corner, where no
+    /// screen has a button, so no hover tint depends on where the last click was.
+    /// </summary>
+    public static PngImage Settled(GameWindow window, PixelRegion[] moving, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    {
+        window.MovePointer(1, 1);
+        return window.WaitForStill(moving, file, line);
+    }
+
+    /// <summary>Fails unless the settled window matches the reference picture <paramref name="name"/> (see <see cref="ReferenceImages"/>).</summary>
+    public static void AssertLooksLike(GameWindow window, string name, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        AssertLooksLike(window, name, [], file, line);
+
+    /// <inheritdoc cref="AssertLooksLike(GameWindow, string, string, int)"/>
+    /// <param name="moving">Regions that never settle; they are neither waited for nor compared.</param>
+    public static void AssertLooksLike(GameWindow window, string name, PixelRegion[] moving, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        ReferenceImages.AssertMatches(Settled(window, moving, file, line), name, moving);
 
     /// <summary>Clicks until <paramref name="done"/> holds, three times at most, giving each click a few seconds to show.</summary>
     public static bool ClickUntil(GameWindow window, (int X, int Y) point, Func<bool> done)
