@@ -9,9 +9,9 @@ public readonly record struct ImageTolerance(int ChannelThreshold, double MaxDif
 {
     /// <summary>
     /// Mesa's software rasteriser draws the same frame to the same bytes, so this only has to absorb what a
-    /// small change of rounding in the drawing or the text's anti-aliasing moves: edge pixels a few steps off.
-    /// Anything a player would see (a word, a button, a shifted panel) moves far more than 0.1 % of the
-    /// window's half a million pixels, or moves them by far more than 24 steps.
+    /// small change of rounding in the drawing or the text's anti-aliasing moves: edge pixels a few steps
+    /// off, and a scattering of them further. One letter changed on a tile (a few hundred pixels at
+    /// 540 x 960) is already more than 0.02 % of the window's half a million pixels (about 100).
     /// </summary>
-    public static ImageTolerance Default { get; } = new(24, 0.001);
+    public static ImageTolerance Default { get; } = new(24, 0.0002);
 }
