@@ -7,6 +7,7 @@ public static class ReferenceScreens
     public const string TextsEnglish = "texts-en";
     public const string TextsJapanese = "texts-ja";
     public const string Lobby = "lobby";
+    public const string LobbyWithoutAds = "lobby-without-ads";
     public const string Quiz = "quiz";
     public const string QuizSolved = "quiz-solved";
     public const string HintPopup = "hint-popup";
@@ -16,5 +17,5 @@ public static class ReferenceScreens
     public const string ShareSheet = "share-sheet";
 
     public static IReadOnlyList<string> All { get; } =
-        [Gallery, TextsEnglish, TextsJapanese, Lobby, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet];
+        [Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet];
 }
