@@ -41,6 +41,21 @@ public static class ReferenceImages
         }
     }
 
+    /// <summary>Whether <paramref name="shot"/> matches the reference <paramref name="name"/>, without failing, writing or updating anything.</summary>
+    public static bool Matches(PngImage shot, string name, ImageTolerance tolerance, params PixelRegion[] ignored)
+    {
+        shot.MarkRead();
+        var path = PathOf(name);
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        var reference = PngImage.Load(path);
+        return reference.Width == shot.Width && reference.Height == shot.Height
+            && ImageComparer.Compare(reference, shot, tolerance, ignored).IsWithin(tolerance);
+    }
+
     /// <summary>
     /// Compares <paramref name="shot"/> with the reference file; returns null when they match (or when
     /// <paramref name="updating"/> made the shot the reference), otherwise what is wrong and where the

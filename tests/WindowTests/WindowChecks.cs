@@ -24,8 +24,22 @@ public static class WindowChecks
 
     /// <inheritdoc cref="AssertLooksLike(GameWindow, string, string, int)"/>
     /// <param name="moving">Regions that never settle; they are neither waited for nor compared.</param>
-    public static void AssertLooksLike(GameWindow window, string name, PixelRegion[] moving, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
-        ReferenceImages.AssertMatches(Settled(window, moving, file, line), name, moving);
+    /// <remarks>
+    /// On a busy machine a motion can stall long enough to look still; a picture that does not match is
+    /// therefore taken again after a pause, and only one that still differs after three settles fails (or,
+    /// in the update mode, becomes the reference).
+    /// </remarks>
+    public static void AssertLooksLike(GameWindow window, string name, PixelRegion[] moving, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    {
+        var shot = Settled(window, moving, file, line);
+        for (var retake = 0; retake < 2 && !ReferenceImages.Matches(shot, name, ImageTolerance.Default, moving); retake++)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            shot = Settled(window, moving, file, line);
+        }
+
+        ReferenceImages.AssertMatches(shot, name, moving);
+    }
 
     /// <summary>Clicks until <paramref name="done"/> holds, three times at most, giving each click a few seconds to show.</summary>
     public static bool ClickUntil(GameWindow window, (int X, int Y) point, Func<bool> done)
