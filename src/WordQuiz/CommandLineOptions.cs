@@ -19,6 +19,7 @@ public sealed record CommandLineOptions
           --device android|iphone    the phone the game behaves as: store and share links, ad units (default android)
           --ads-fail init|load|show  make the test ads fail to start, to load or to show
           --ad-seconds <seconds>     how long the test video runs before its reward (default 5, at most 600)
+          --seed <number>            draw the letter boards from this seed, the same boards every run
           --frames <count>           quit after this many frames (headless: default 180)
           --headless                 run without a window, as fast as the machine allows
           --gallery                  show the widget gallery instead of the game
@@ -73,6 +74,9 @@ public sealed record CommandLineOptions
     /// <summary>Seconds the test video runs before its reward.</summary>
     public int AdSeconds { get; init; } = (int)TestAdsOptions.DefaultVideoSeconds;
 
+    /// <summary>The seed of the game's random source, so a run can be repeated board for board; null for a fresh one.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Parses the arguments; on a mistake returns null and a message saying what is wrong.</summary>
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -116,6 +120,14 @@ public sealed record CommandLineOptions
                     }
 
                     options = options with { AdSeconds = seconds };
+                    break;
+                case "--seed":
+                    if (!TryValue(args, ref i, out var seedText) || !int.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        return (null, "--seed needs a whole number from 0.");
+                    }
+
+                    options = options with { Seed = seed };
                     break;
                 case "--frames":
                     if (!TryCount(args, ref i, out var frames))

@@ -42,6 +42,11 @@ public static class HeadlessRun
             Http = app => new SystemHttpClient(app.MainThread),
         });
 
+        if (options.Seed is { } seed)
+        {
+            app.Random.Seed(seed);
+        }
+
         var started = Stopwatch.StartNew();
         app.LoadScene(GameScene.For(options.StartScreen));
         var frames = options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;

@@ -59,6 +59,11 @@ public static class WindowRun
             Http = app => new SystemHttpClient(app.MainThread),
         });
 
+        if (options.Seed is { } seed)
+        {
+            app.Random.Seed(seed);
+        }
+
         Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build
             : options.Gallery ? Gallery.GalleryScene.Build
             : options.TextSheetLanguage is { } language ? TextSheet.TextSheetScene.For(language, options.TextSheetPage)

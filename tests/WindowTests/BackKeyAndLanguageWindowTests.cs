@@ -43,6 +43,7 @@ public sealed class BackKeyAndLanguageWindowTests(XDisplay display)
         window.Press("Escape");
         Assert.True(Poll.Until(() => Brightness(window.Screenshot(), LobbyScreen.Corner, 15) < lit * 0.8, s_limit), "Escape on the lobby did not bring the quit question.");
         Assert.False(game.HasExited);
+        AssertLooksLike(window, ReferenceScreens.ExitPopup);
 
         Click(window, LobbyScreen.Quit);
         Assert.Equal(0, game.WaitForExit(s_limit));
@@ -83,6 +84,7 @@ public sealed class BackKeyAndLanguageWindowTests(XDisplay display)
             Assert.True(ClickUntil(window, LobbyScreen.LanguageButton, () => Brightness(window.Screenshot(), LobbyScreen.Corner, 15) < lit * 0.8), "The language popup did not open.");
             var store = WaitForStore(data.Path, s => s.TryGetValue("SYSLANG", out var value) && value.GetString() == "EN");
             Assert.Equal("EN", store["SYSLANG"].GetString());
+            AssertLooksLike(window, ReferenceScreens.LanguagePopup);
 
             Click(window, s_japaneseRow);
             store = WaitForStore(data.Path, s => s.TryGetValue("SYSLANG", out var value) && value.GetString() == "JA");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using static WindowTests.WindowChecks;
 
 namespace WindowTests;
 
@@ -22,6 +23,9 @@ public sealed class GalleryWindowTests(XDisplay display)
     private static readonly Rgb s_text = new(241, 242, 246);
     private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(10);
 
+    // What never settles in the 540 x 960 window: the sparkles around the title and the two sweeping fills.
+    private static readonly PixelRegion[] s_moving = [new(110, 0, 320, 200), new(26, 184, 114, 114), new(154, 222, 278, 36)];
+
     [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(405, 720)]
@@ -37,6 +41,12 @@ public sealed class GalleryWindowTests(XDisplay display)
         {
             var (px, py) = mapping.ToWindow(x, y);
             Assert.Equal(colour, window.WaitForPixel(px, py, colour, s_limit));
+        }
+
+        // The whole page at the size the references are kept at.
+        if ((width, height) == (540, 960))
+        {
+            AssertLooksLike(window, ReferenceScreens.Gallery, s_moving);
         }
     }
 

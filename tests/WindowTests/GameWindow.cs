@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace WindowTests;
 
@@ -36,6 +37,9 @@ public sealed class GameWindow(XDisplay display, ulong id)
     public void Click(int x, int y, int button = 1) =>
         Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "mousedown", Text(button), "sleep", KeyHold, "mouseup", Text(button));
 
+    /// <summary>Moves the pointer without pressing, e.g. away from the buttons, whose tint follows the pointer.</summary>
+    public void MovePointer(int x, int y) => Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y));
+
     /// <summary>Turns the wheel over (<paramref name="x"/>, <paramref name="y"/>): positive notches scroll down, negative up.</summary>
     public void Scroll(int x, int y, int notches)
     {
@@ -58,8 +62,8 @@ public sealed class GameWindow(XDisplay display, ulong id)
     /// <summary>Asks the program to close its window, as a window manager's close button does.</summary>
     public void CloseLikeAWindowManager() => XLib.SendDeleteWindow(display.Name, Id);
 
-    /// <summary>What the window shows now, as the X server has it.</summary>
-    public PngImage Screenshot()
+    /// <summary>What the window shows now, as the X server has it; the test must read it (see <see cref="CaptureLedger"/>).</summary>
+    public PngImage Screenshot([CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
     {
         var path = Path.Combine(Path.GetTempPath(), $"wordquiz-window-{Guid.NewGuid():N}.png");
         try
@@ -67,7 +71,9 @@ public sealed class GameWindow(XDisplay display, ulong id)
             // PNG24 keeps 8-bit RGB even when the picture has few colours, which ImageMagick would otherwise
             // write as a palette or grey image.
             Command.Run(DesktopTools.Require("import"), ["-silent", "-window", WindowArgument, "PNG24:" + path], display.Name).OutputOrThrow();
-            return PngImage.Load(path);
+            var shot = PngImage.Load(path);
+            CaptureLedger.Record(shot, $"{Path.GetFileName(file)}:{line}");
+            return shot;
         }
         finally
         {
@@ -99,6 +105,71 @@ public sealed class GameWindow(XDisplay display, ulong id)
 
             Thread.Sleep(50);
         }
+    }
+
+    /// <summary>
+    /// Takes screenshots until two in a row, <paramref name="interval"/> apart, are the same picture outside
+    /// <paramref name="moving"/> (regions that never settle, such as particles), and returns the last one.
+    /// Fails when the window is still changing after <paramref name="limit"/>.
+    /// </summary>
+    public PngImage WaitForStill(TimeSpan interval, TimeSpan limit, PixelRegion[] moving, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    {
+        var clock = Stopwatch.StartNew();
+        var previous = Screenshot(file, line);
+        while (true)
+        {
+            Thread.Sleep(interval);
+            var shot = Screenshot(file, line);
+            // The earlier picture has served its purpose; the last one is left for the caller to read.
+            previous.MarkRead();
+            if (SameOutside(previous, shot, moving))
+            {
+                return shot;
+            }
+
+            if (clock.Elapsed > limit)
+            {
+                shot.MarkRead();
+                throw new TimeoutException($"The window was still changing after {limit.TotalSeconds} s.");
+            }
+
+            previous = shot;
+        }
+    }
+
+    /// <summary>The picture once the window has settled, checked every 0.4 s for up to 15 s.</summary>
+    public PngImage WaitForStill(PixelRegion[] moving, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        WaitForStill(TimeSpan.FromSeconds(0.4), TimeSpan.FromSeconds(15), moving, file, line);
+
+    private static bool SameOutside(PngImage first, PngImage second, PixelRegion[] moving)
+    {
+        if (first.Width != second.Width || first.Height != second.Height)
+        {
+            return false;
+        }
+
+        var a = first.UnreadRgba;
+        var b = second.UnreadRgba;
+        var rowBytes = first.Width * 4;
+        for (var y = 0; y < first.Height; y++)
+        {
+            var row = y * rowBytes;
+            if (a.Slice(row, rowBytes).SequenceEqual(b.Slice(row, rowBytes)))
+            {
+                continue;
+            }
+
+            for (var x = 0; x < first.Width; x++)
+            {
+                var i = row + (x * 4);
+                if (!a.Slice(i, 3).SequenceEqual(b.Slice(i, 3)) && !moving.Any(r => r.Contains(x, y)))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     private string WindowArgument => Id.ToString(CultureInfo.InvariantCulture);

@@ -30,6 +30,7 @@ public sealed class LobbyWindowTests(XDisplay display)
         var window = game.WaitForWindow();
 
         Assert.True(WaitFor(() => LobbyScreen.Shown(window.Screenshot())), $"No start button in the lobby:\n{game.Output}");
+        AssertLooksLike(window, ReferenceScreens.Lobby);
         Assert.DoesNotContain("the board is", game.Output, StringComparison.Ordinal);
         // This machine has no sound device: one warning, and the game goes on.
         Assert.Single(game.Output.Split('\n'), line => line.StartsWith("warning: ", StringComparison.Ordinal));
@@ -55,6 +56,7 @@ public sealed class LobbyWindowTests(XDisplay display)
 
         Assert.True(ClickUntil(window, s_share, () => Count(window.Screenshot(), s_sheetPanel, 20, s_sheet) > 1200), $"No share sheet:\n{game.Output}");
         Assert.Contains($"Share sheet (desktop stand-in) opened: \"{subject}\", link {link}.", game.Output, StringComparison.Ordinal);
+        AssertLooksLike(window, ReferenceScreens.ShareSheet);
 
         // Pasted by another program, as the player would paste it: subject, message and link, one a line.
         var expected = $"{subject}\n{ShippedTexts.English("Share_Text")}\n{link}";

@@ -27,19 +27,61 @@ public sealed class PngImage
 
     public int Height { get; }
 
+    /// <summary>True once any of the picture's pixels has been read, so a screenshot nobody looked at can be found.</summary>
+    public bool WasRead { get; private set; }
+
     public Rgb this[int x, int y]
     {
         get
         {
+            WasRead = true;
             var offset = Offset(x, y);
             return new Rgb(_rgba[offset], _rgba[offset + 1], _rgba[offset + 2]);
         }
     }
 
     /// <summary>All pixels as R, G, B, A bytes, row after row.</summary>
-    public ReadOnlySpan<byte> Rgba => _rgba;
+    public ReadOnlySpan<byte> Rgba
+    {
+        get
+        {
+            WasRead = true;
+            return _rgba;
+        }
+    }
+
+    /// <summary>The pixels without counting as read: for telling whether two captures are the same frame.</summary>
+    internal ReadOnlySpan<byte> UnreadRgba => _rgba;
 
     public static PngImage Load(string path) => Decode(File.ReadAllBytes(path));
+
+    /// <summary>A picture made from R, G, B, A bytes, row after row.</summary>
+    public static PngImage FromRgba(int width, int height, byte[] rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"{width} x {height} pixels need {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
+        }
+
+        return new PngImage(width, height, rgba);
+    }
+
+    /// <summary>Counts the picture as looked at, for a capture whose only use was to be compared with the next one.</summary>
+    internal void MarkRead() => WasRead = true;
+
+    /// <summary>Writes the picture as an 8-bit RGB PNG file (alpha is dropped: screenshots are opaque).</summary>
+    public void Save(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        File.WriteAllBytes(path, PngEncoder.EncodeRgb(Width, Height, _rgba));
+    }
 
     public static PngImage Decode(ReadOnlySpan<byte> file)
     {

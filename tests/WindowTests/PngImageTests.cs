@@ -62,6 +62,30 @@ public sealed class PngImageTests
         Assert.Throws<InvalidDataException>(() => PngImage.Decode(bytes.AsSpan(0, bytes.Length / 2)));
     }
 
+    // Noise makes every row filter win somewhere; the flat and striped picture is what game screens mostly are.
+    [WindowFact]
+    public void Written_pictures_read_back_the_same_here_and_in_ImageMagick()
+    {
+        using var folder = new TempFolder();
+        var stripes = new byte[64 * 48 * 4];
+        for (var i = 0; i < stripes.Length; i += 4)
+        {
+            var row = i / 4 / 64;
+            (stripes[i], stripes[i + 1], stripes[i + 2], stripes[i + 3]) = ((byte)(row * 5), 90, (byte)(255 - row), 255);
+        }
+
+        foreach (var picture in new[] { ImageComparerTests.Noise(5), PngImage.FromRgba(64, 48, stripes) })
+        {
+            var png = Path.Combine(folder.Path, "written.png");
+            var raw = Path.Combine(folder.Path, "written.rgba");
+            picture.Save(png);
+            Convert("{0} -depth 8 RGBA:{1}", png, raw);
+
+            Assert.Equal(picture.Rgba.ToArray(), PngImage.Load(png).Rgba.ToArray());
+            Assert.Equal(picture.Rgba.ToArray(), File.ReadAllBytes(raw));
+        }
+    }
+
     private static int FirstMismatch(ReadOnlySpan<byte> expected, ReadOnlySpan<byte> actual)
     {
         var common = expected.CommonPrefixLength(actual);

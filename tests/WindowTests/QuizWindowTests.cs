@@ -14,6 +14,9 @@ public sealed partial class QuizWindowTests(XDisplay display)
     private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(15);
     private static readonly QuizScreenLayout s_layout = new(540, 960);
 
+    // The same boards on every run, so the quiz screen's pictures can be compared with their references.
+    private const string Seed = "1";
+
     // The verdict's mark and the next-stage button are the only green on the screen.
     private static readonly Func<Rgb, bool> s_green = static c => c.G > 140 && c.G > c.R + 50 && c.G > c.B + 30;
 
@@ -24,17 +27,18 @@ public sealed partial class QuizWindowTests(XDisplay display)
     public void Solving_stage_1_by_its_tiles_shows_the_clear_mark_stores_progress_and_next_brings_stage_2()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz");
+        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz", "--seed", Seed);
         var window = game.WaitForWindow();
         var board = WaitForBoard(game, 1);
         var answer = ShippedTables.Stage(1).Correctword.Trim();
-        Thread.Sleep(TimeSpan.FromSeconds(1));
+        AssertLooksLike(window, ReferenceScreens.Quiz);
         var pictureBefore = Area(window.Screenshot(), s_layout.ClearMark, 60);
 
         Spell(window, board, answer);
 
         Assert.True(WaitFor(() => Count(window.Screenshot(), s_layout.ClearMark, 50, s_green) > 400, s_limit), $"No clear mark after the right answer:\n{game.Output}");
         Assert.True(WaitFor(() => Count(window.Screenshot(), s_layout.NextButton, 40, s_green) > 1000, s_limit), "No next-stage button.");
+        AssertLooksLike(window, ReferenceScreens.QuizSolved);
         var store = WaitForStore(data.Path, s => Int(s, "Level") == 2);
         Assert.Equal(2, Int(store, "MaxLevelCurProgessLevel"));
 
@@ -76,7 +80,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
     public void The_hint_button_opens_the_popup_and_spends_a_stored_hint()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz");
+        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz", "--seed", Seed);
         var window = game.WaitForWindow();
         WaitForBoard(game, 1);
         Thread.Sleep(TimeSpan.FromSeconds(1));
@@ -88,6 +92,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
         Assert.True(
             WaitFor(() => Count(window.Screenshot(), (270, 499), 60, static c => c.B > 150 && c.R < 110 && c.G < 140) > 150, s_limit),
             "The popup shows no hint.");
+        AssertLooksLike(window, ReferenceScreens.HintPopup);
         var store = WaitForStore(data.Path, s => Int(s, "HintCount") is not null);
         Assert.Equal(starting - 1, Int(store, "HintCount"));
     }

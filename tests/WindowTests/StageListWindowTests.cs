@@ -21,7 +21,7 @@ public sealed class StageListWindowTests(XDisplay display)
         File.WriteAllText(
             StorePath(data.Path),
             """{"version":1,"entries":[{"key":"Level","type":"int","value":30},{"key":"MaxLevelCurProgessLevel","type":"int","value":30}]}""");
-        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz");
+        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz", "--seed", "1");
         var window = game.WaitForWindow();
         Assert.True(Poll.Until(() => game.Output.Contains("Stage 30: the board is", StringComparison.Ordinal), s_limit), $"Stage 30 was never set up:\n{game.Output}");
         Thread.Sleep(TimeSpan.FromSeconds(1));
@@ -31,6 +31,7 @@ public sealed class StageListWindowTests(XDisplay display)
             ClickUntil(window, OpenButton, () => Locked(window.Screenshot(), ScrolledToStage30, 31, 32)),
             $"The stage list did not open at stage 30's row:\n{game.Output}");
         Assert.True(NotLocked(window.Screenshot(), ScrolledToStage30, 29), "Stage 29 shows locked.");
+        AssertLooksLike(window, ReferenceScreens.StageList);
 
         // A locked stage is not played: the list stays, no board is set up, the progress stays.
         Click(window, Cell(31, ScrolledToStage30));

@@ -36,6 +36,8 @@ public sealed class TestAdsWindowTests(XDisplay display)
 
         var bottom = window.Screenshot()[20, 950];
         Assert.False(Near(bottom, s_strip), $"A banner is shown: {bottom}");
+        // The lobby reaches the bottom of the window, where the banner would stand.
+        WindowChecks.AssertLooksLike(window, ReferenceScreens.LobbyWithoutAds);
     }
 
     private static bool WaitFor(Func<bool> condition) => Poll.Until(condition, s_drawLimit);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace WindowTests;
@@ -6,6 +7,39 @@ namespace WindowTests;
 public static class WindowChecks
 {
     public static void Click(GameWindow window, (int X, int Y) point) => window.Click(point.X, point.Y);
+
+    /// <summary>
+    /// The window's picture once it has settled, with the pointer parked in the top-left corner, where no
+    /// screen has a button, so no hover tint depends on where the last click was.
+    /// </summary>
+    public static PngImage Settled(GameWindow window, PixelRegion[] moving, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    {
+        window.MovePointer(1, 1);
+        return window.WaitForStill(moving, file, line);
+    }
+
+    /// <summary>Fails unless the settled window matches the reference picture <paramref name="name"/> (see <see cref="ReferenceImages"/>).</summary>
+    public static void AssertLooksLike(GameWindow window, string name, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        AssertLooksLike(window, name, [], file, line);
+
+    /// <inheritdoc cref="AssertLooksLike(GameWindow, string, string, int)"/>
+    /// <param name="moving">Regions that never settle; they are neither waited for nor compared.</param>
+    /// <remarks>
+    /// On a busy machine a motion can stall long enough to look still; a picture that does not match is
+    /// therefore taken again after a pause, and only one that still differs after three settles fails (or,
+    /// in the update mode, becomes the reference).
+    /// </remarks>
+    public static void AssertLooksLike(GameWindow window, string name, PixelRegion[] moving, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    {
+        var shot = Settled(window, moving, file, line);
+        for (var retake = 0; retake < 2 && !ReferenceImages.Matches(shot, name, ImageTolerance.Default, moving); retake++)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            shot = Settled(window, moving, file, line);
+        }
+
+        ReferenceImages.AssertMatches(shot, name, moving);
+    }
 
     /// <summary>Clicks until <paramref name="done"/> holds, three times at most, giving each click a few seconds to show.</summary>
     public static bool ClickUntil(GameWindow window, (int X, int Y) point, Func<bool> done)

@@ -21,6 +21,7 @@ public sealed class WindowLifecycleTests(XDisplay display)
         Assert.Equal((540, 960), window.Size);
         // The left edge beside the clue, where nothing stands in front of the background.
         Assert.True(s_background(window.WaitForPixel(4, 480, s_background, s_drawLimit)), $"No background at the window's edge:\n{game.Output}");
+        WindowChecks.AssertLooksLike(window, ReferenceScreens.Lobby);
     }
 
     [WindowFact]

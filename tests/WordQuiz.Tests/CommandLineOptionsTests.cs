@@ -67,8 +67,9 @@ public class CommandLineOptionsTests
     [Fact]
     public void Known_options_are_read()
     {
-        var (options, error) = CommandLineOptions.Parse(["--data-dir", "some/dir", "--frames", "12", "--help", "--headless", "--size", "600x1000", "--screenshot", "shot.png", "--screenshot-after", "3", "--screen", "Quiz"]);
+        var (options, error) = CommandLineOptions.Parse(["--data-dir", "some/dir", "--frames", "12", "--help", "--headless", "--size", "600x1000", "--screenshot", "shot.png", "--screenshot-after", "3", "--screen", "Quiz", "--seed", "0"]);
         Assert.Null(error);
+        Assert.Equal(0, options!.Seed);
         Assert.Equal(Game.StartScreen.Quiz, options!.StartScreen);
         Assert.True(options!.Headless);
         Assert.Equal((600, 1000), options.WindowSize);
@@ -107,6 +108,10 @@ public class CommandLineOptionsTests
     [InlineData("--ad-seconds", "0")]
     [InlineData("--ad-seconds", "601")]
     [InlineData("--ad-seconds", "1.5")]
+    [InlineData("--seed")]
+    [InlineData("--seed", "-1")]
+    [InlineData("--seed", "seven")]
+    [InlineData("--seed", "99999999999")]
     [InlineData("--fullscreen-please")]
     [InlineData("extra")]
     public void Mistakes_are_reported_not_guessed(params string[] args)

@@ -29,6 +29,15 @@ public class HeadlessRunTests
         }
     }
 
+    [Fact]
+    public void Runs_with_the_same_seed_draw_the_same_board_and_another_seed_draws_another()
+    {
+        var first = BoardOfStage1(seed: 7);
+        Assert.Equal(first, BoardOfStage1(seed: 7));
+        // A few other seeds: a board of six tiles can come out the same by chance for one of them, not for all.
+        Assert.Contains(new[] { 8, 9, 10 }, seed => BoardOfStage1(seed) != first);
+    }
+
     // In this class, so it never runs beside the other headless run: both bring up the game's process-wide managers.
     [Theory]
     [InlineData(TestAdFailure.None, LogLevel.Info, "Rewarded ad loaded with response : ")]
@@ -45,6 +54,25 @@ public class HeadlessRunTests
             Assert.Equal(0, exitCode);
             Assert.True(sink.Contains(level, line), string.Join('\n', sink.Entries));
             Assert.Equal(failure != TestAdFailure.Initialize, sink.Contains(LogLevel.Info, "Show banner ad."));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    private static string BoardOfStage1(int seed)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wordquiz-seed-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var sink = new CapturingLogSink();
+            var options = new CommandLineOptions { DataDirectory = folder, Frames = 5, StartScreen = Game.StartScreen.Quiz, Seed = seed };
+            Assert.Equal(0, HeadlessRun.Play(options, new Log(sink)));
+            return Assert.Single(sink.Entries, e => e.Message.StartsWith("Stage 1: the board is", StringComparison.Ordinal)).Message;
         }
         finally
         {
