@@ -20,7 +20,7 @@ public sealed class FrameLoop
         // Time first: everything below reads this frame's times.
         clock.BeginFrame(realElapsedSeconds);
 
-        // Work handed over by other threads (ads SDK callbacks, the store writer) joins the frame here,
+        // Work handed over by other threads (ads SDK callbacks, HTTP replies) joins the frame here,
         // before input, so it behaves exactly like work done by the frame's own components.
         _app.MainThread.RunPending(_reportPosted);
 
