@@ -1,0 +1,7 @@
+using Engine.Graphics;
+using Engine.UI.Controls;
+
+namespace Engine.UI.Focus;
+
+/// <summary>A control that can take the focus, where it is on screen, and the scroll area whose content holds it, if any.</summary>
+internal readonly record struct FocusCandidate(Selectable Selectable, Rect Bounds, ScrollRect? Scroll);

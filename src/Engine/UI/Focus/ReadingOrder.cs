@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine.Graphics;
+
+namespace Engine.UI.Focus;
+
+/// <summary>
+/// Puts controls in the order a reader meets them: rows from the top of the screen down, each row from
+/// left to right. Two controls share a row when their middles lie closer in height than half the lower one.
+/// </summary>
+internal static class ReadingOrder
+{
+    /// <summary>True when <paramref name="a"/> comes before <paramref name="b"/>.</summary>
+    public static bool Before(Rect a, Rect b)
+    {
+        var ca = a.Center;
+        var cb = b.Center;
+        if (MathF.Abs(ca.Y - cb.Y) <= MathF.Min(a.Height, b.Height) / 2)
+        {
+            return ca.X < cb.X;
+        }
+
+        // World space is y up: the higher middle comes first.
+        return ca.Y > cb.Y;
+    }
+
+    /// <summary>Sorts in place, stably. The walk finds controls mostly in order already, so this runs in about one pass.</summary>
+    public static void Sort(List<FocusCandidate> candidates)
+    {
+        for (var i = 1; i < candidates.Count; i++)
+        {
+            var item = candidates[i];
+            var j = i - 1;
+            while (j >= 0 && Before(item.Bounds, candidates[j].Bounds))
+            {
+                candidates[j + 1] = candidates[j];
+                j--;
+            }
+
+            candidates[j + 1] = item;
+        }
+    }
+
+    /// <summary>
+    /// The control nearest to <paramref name="from"/> in <paramref name="direction"/> (a unit axis, y up):
+    /// its middle must lie that way, and sideways distance counts twice, so a grid's neighbour in the same
+    /// column or row wins over one diagonal to it. -1 when there is none.
+    /// </summary>
+    public static int Nearest(List<FocusCandidate> candidates, int from, Vector2 direction)
+    {
+        var origin = candidates[from].Bounds.Center;
+        var best = -1;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (i == from)
+            {
+                continue;
+            }
+
+            var offset = candidates[i].Bounds.Center - origin;
+            var along = Vector2.Dot(offset, direction);
+            if (along <= 1)
+            {
+                continue;
+            }
+
+            var across = MathF.Abs(Vector2.Dot(offset, new Vector2(-direction.Y, direction.X)));
+            var score = along + (2 * across);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+
+        return best;
+    }
+}
