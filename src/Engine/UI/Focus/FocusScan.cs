@@ -16,6 +16,10 @@ internal sealed class FocusScan
     // A cover may miss the screen's edges by rounding.
     private const float EdgeTolerance = 1;
 
+    // The viewport of the scroll area being walked through; areas do not nest in practice, and an inner
+    // one simply takes over for its own content.
+    private Rect _viewBounds;
+
     public List<FocusCandidate> Candidates { get; } = [];
 
     /// <summary>The cover the topmost window starts at; none when nothing covers the screen.</summary>
@@ -82,6 +86,7 @@ internal sealed class FocusScan
         if (scrollOwner is not null && ReferenceEquals(scrollOwner.Content?.GameObject, gameObject))
         {
             scroll = scrollOwner;
+            _viewBounds = scroll.Viewport.WorldBounds;
         }
 
         var bounds = UIBounds.World(rect, world);
@@ -123,7 +128,7 @@ internal sealed class FocusScan
                 // that has slid away out of its mask or off the screen is not there for the keyboard.
                 case Selectable { IsActiveAndEnabled: true } selectable when !covers && rectTransform is not null
                     && (scroll is not null || UIBounds.Overlap(bounds, clip)) && selectable.IsInteractable():
-                    Candidates.Add(new FocusCandidate(selectable, bounds, scroll));
+                    Candidates.Add(new FocusCandidate(selectable, bounds, scroll, scroll is null ? bounds : _viewBounds));
                     break;
                 case IKeyboardTarget target when components[i].IsActiveAndEnabled:
                     KeyboardTarget = target;

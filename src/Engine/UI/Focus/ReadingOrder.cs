@@ -9,6 +9,10 @@ namespace Engine.UI.Focus;
 /// </summary>
 internal static class ReadingOrder
 {
+    /// <summary>True when <paramref name="a"/> comes before <paramref name="b"/>: within one scroll area by their own places, else by where their lists stand.</summary>
+    public static bool Before(in FocusCandidate a, in FocusCandidate b) =>
+        ReferenceEquals(a.Scroll, b.Scroll) ? Before(a.Bounds, b.Bounds) : Before(Place(a), Place(b));
+
     /// <summary>True when <paramref name="a"/> comes before <paramref name="b"/>.</summary>
     public static bool Before(Rect a, Rect b)
     {
@@ -30,7 +34,7 @@ internal static class ReadingOrder
         {
             var item = candidates[i];
             var j = i - 1;
-            while (j >= 0 && Before(item.Bounds, candidates[j].Bounds))
+            while (j >= 0 && Before(item, candidates[j]))
             {
                 candidates[j + 1] = candidates[j];
                 j--;
@@ -39,6 +43,8 @@ internal static class ReadingOrder
             candidates[j + 1] = item;
         }
     }
+
+    private static Rect Place(in FocusCandidate candidate) => candidate.Scroll is null ? candidate.Bounds : candidate.ViewBounds;
 
     /// <summary>
     /// The control nearest to <paramref name="from"/> in <paramref name="direction"/> (a unit axis, y up):
