@@ -17,9 +17,10 @@ namespace Engine.UI.Focus;
 /// key and hides when the pointer is used.
 /// </summary>
 /// <remarks>
-/// The walk that finds the topmost window runs only when it is needed: for a frame with a key down, each
-/// frame while the ring shows, and when the focus is asked for. A scene driven by the pointer alone pays
-/// nothing for the keyboard.
+/// The walk that finds the topmost window runs only when it is needed: for each key, each frame while the
+/// ring shows, and when the focus is asked for. Only the keys that move the focus walk the whole window,
+/// scrolled-out controls included; the others, and the ring, walk what is in sight. A scene driven by the
+/// pointer alone pays nothing for the keyboard.
 /// </remarks>
 public sealed class FocusNavigator
 {
@@ -42,7 +43,7 @@ public sealed class FocusNavigator
     {
         get
         {
-            Refresh();
+            Refresh(full: false);
             return _focused;
         }
     }
@@ -55,7 +56,7 @@ public sealed class FocusNavigator
     {
         get
         {
-            Refresh();
+            Refresh(full: false);
             return _layer;
         }
     }
@@ -63,7 +64,7 @@ public sealed class FocusNavigator
     /// <summary>Puts the focus on <paramref name="selectable"/> if it can take it now (a control of the topmost window that accepts input).</summary>
     public bool Focus(Selectable selectable)
     {
-        Refresh();
+        Refresh(full: true);
         var index = _scan.IndexOf(selectable);
         if (index < 0)
         {
@@ -98,14 +99,28 @@ public sealed class FocusNavigator
             }
 
             // Each key sees the windows as the keys before it left them.
-            Refresh();
+            Refresh(full: false);
             RingVisible = true;
             if (_scan.KeyboardTarget is { } target && target.OnKeyPressed(key, shift))
             {
                 continue;
             }
 
-            Navigate(key, shift);
+            if (key is Key.Enter or Key.Space)
+            {
+                if (_focused is { } focused)
+                {
+                    Press(focused);
+                }
+
+                continue;
+            }
+
+            if (IsNavigation(key))
+            {
+                Refresh(full: true);
+                Navigate(key, shift);
+            }
         }
     }
 
@@ -118,7 +133,7 @@ public sealed class FocusNavigator
         }
 
         // What the frame's steps opened or closed since the keys were read shows in this frame's ring.
-        Refresh();
+        Refresh(full: false);
         if (_focused is not { } focused || !focused.Exists() || !focused.GameObject.ActiveInHierarchy
             || focused.Transform is not RectTransform rect)
         {
@@ -127,6 +142,8 @@ public sealed class FocusNavigator
 
         FocusRing.Draw(list, rect.WorldBounds, screenHeight);
     }
+
+    private static bool IsNavigation(Key key) => key is Key.Tab or Key.Left or Key.Right or Key.Up or Key.Down or Key.PageUp or Key.PageDown or Key.Home or Key.End;
 
     private static bool IsModifier(Key key) => key is Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt;
 
@@ -160,9 +177,6 @@ public sealed class FocusNavigator
                 break;
             case Key.PageUp or Key.PageDown or Key.Home or Key.End:
                 PageThrough(key, current);
-                break;
-            case Key.Enter or Key.Space when current >= 0:
-                Press(candidates[current].Selectable);
                 break;
         }
     }
@@ -264,8 +278,14 @@ public sealed class FocusNavigator
         }
     }
 
-    private static bool IsInside(GameObject gameObject, GameObject ancestor)
+    // Anything is inside the window that starts at no cover.
+    private static bool IsInside(GameObject gameObject, GameObject? ancestor)
     {
+        if (ancestor is null)
+        {
+            return true;
+        }
+
         for (var node = gameObject; node is not null; node = node.Parent)
         {
             if (ReferenceEquals(node, ancestor))
@@ -277,10 +297,11 @@ public sealed class FocusNavigator
         return false;
     }
 
-    // Finds the topmost window afresh and notices it changing.
-    private void Refresh()
+    // Finds the topmost window afresh and notices it changing. A light walk sees only the controls in
+    // sight, so there a focused control out of sight stays focused while it can still take input.
+    private void Refresh(bool full)
     {
-        _scan.Run(_ui.RootCanvasList(), new Vector2(_ui.ScreenWidth, _ui.ScreenHeight));
+        _scan.Run(_ui.RootCanvasList(), new Vector2(_ui.ScreenWidth, _ui.ScreenHeight), full);
         var layer = _scan.Layer;
         if (!_layerChecked || !ReferenceEquals(layer, _layer))
         {
@@ -295,11 +316,16 @@ public sealed class FocusNavigator
             return;
         }
 
-        if (_scan.IndexOf(_focused) < 0)
+        if (!StillFocusable(_focused))
         {
             _focused = DefaultOfLayer();
         }
     }
+
+    private bool StillFocusable(Selectable? selectable) =>
+        selectable is not null
+        && (_scan.IndexOf(selectable) >= 0
+            || (!_scan.IsFull && selectable.Exists() && selectable.IsActiveAndEnabled && selectable.IsInteractable() && IsInside(selectable.GameObject, _layer)));
 
     private Selectable? DefaultOfLayer()
     {
@@ -336,7 +362,7 @@ public sealed class FocusNavigator
             {
                 var focused = _remembered[i].Focused;
                 _remembered.RemoveAt(i);
-                return _scan.IndexOf(focused) >= 0 ? focused : null;
+                return StillFocusable(focused) ? focused : null;
             }
         }
 

@@ -11,24 +11,34 @@ namespace Engine.UI.Focus;
 /// everything found before it lies under it and is dropped. What is left are the controls of the topmost
 /// window that accept input, and its typing target, if it has one.
 /// </summary>
+/// <remarks>
+/// A full walk finds every control, also those scrolled out of sight, which the arrows and page keys may
+/// go to. A light walk passes over what holds its descendants and lies out of sight (as the draw walk
+/// does): it finds the window, its typing target and the controls in sight, at the cost of a frame's
+/// drawing rather than of the whole list. A cover is never out of sight, so both find the same window.
+/// </remarks>
 internal sealed class FocusScan
 {
     // A cover may miss the screen's edges by rounding.
     private const float EdgeTolerance = 1;
 
-    // The viewport of the scroll area being walked through; areas do not nest in practice, and an inner
-    // one simply takes over for its own content.
+    // The viewport of the scroll area being walked through; an inner area takes over for its own content.
     private Rect _viewBounds;
+    private bool _full;
 
     public List<FocusCandidate> Candidates { get; } = [];
+
+    /// <summary>Whether the last walk was a full one.</summary>
+    public bool IsFull => _full;
 
     /// <summary>The cover the topmost window starts at; none when nothing covers the screen.</summary>
     public GameObject? Layer { get; private set; }
 
     public IKeyboardTarget? KeyboardTarget { get; private set; }
 
-    public void Run(List<Canvas> roots, Vector2 screenSize)
+    public void Run(List<Canvas> roots, Vector2 screenSize, bool full)
     {
+        _full = full;
         Candidates.Clear();
         Layer = null;
         KeyboardTarget = null;
@@ -38,7 +48,7 @@ internal sealed class FocusScan
             var transform = canvas.Transform;
             var parentWorld = transform.Parent?.WorldMatrix ?? Matrix3x2.Identity;
             var parentRect = transform is RectTransform rect ? rect.ParentRect : default;
-            Walk(canvas.GameObject, parentWorld, parentRect, screen, screen, null, null);
+            Walk(canvas.GameObject, parentWorld, parentRect, screen, screen, true, null, null);
         }
 
         ReadingOrder.Sort(Candidates);
@@ -62,7 +72,7 @@ internal sealed class FocusScan
         return -1;
     }
 
-    private void Walk(GameObject gameObject, in Matrix3x2 parentWorld, Rect parentRect, Rect screen, Rect clip, ScrollRect? scrollOwner, ScrollRect? scroll)
+    private void Walk(GameObject gameObject, in Matrix3x2 parentWorld, Rect parentRect, Rect screen, Rect clip, bool groupsAllow, ScrollRect? scrollOwner, ScrollRect? scroll)
     {
         if (!gameObject.ActiveInHierarchy)
         {
@@ -89,16 +99,27 @@ internal sealed class FocusScan
             _viewBounds = scroll.Viewport.WorldBounds;
         }
 
-        var bounds = UIBounds.World(rect, world);
+        var bounds = rectTransform is null ? default : UIBounds.World(rect, world);
+        if (!_full && rectTransform is { ContainsDescendants: true } && !UIBounds.Overlap(bounds, clip))
+        {
+            return;
+        }
+
         var components = gameObject.ComponentList;
         var covers = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                // As for taps: what a group keeps from taps cannot take the keyboard either.
-                case CanvasGroup { IsActiveAndEnabled: true, BlocksRaycasts: false }:
-                    return;
+                case CanvasGroup { IsActiveAndEnabled: true } group:
+                    // As for taps: what a group keeps from taps cannot take the keyboard either.
+                    if (!group.BlocksRaycasts)
+                    {
+                        return;
+                    }
+
+                    groupsAllow &= group.Interactable;
+                    break;
                 case Graphic { IsActiveAndEnabled: true, RaycastTarget: true } when rectTransform is not null && Covers(bounds, screen):
                     covers = true;
                     break;
@@ -123,11 +144,11 @@ internal sealed class FocusScan
                     scrollOwner = owner;
                     break;
 
-                // A cover that is also a button (a video that opens its ad) is the window, not a control in it.
                 // Out of sight only counts inside a scroll area, which brings the control into view; a part
-                // that has slid away out of its mask or off the screen is not there for the keyboard.
-                case Selectable { IsActiveAndEnabled: true } selectable when !covers && rectTransform is not null
-                    && (scroll is not null || UIBounds.Overlap(bounds, clip)) && selectable.IsInteractable():
+                // that has slid away out of its mask or off the screen is not there for the keyboard. A
+                // cover that is also a button (a video that opens its ad) is the window, not a control in it.
+                case Selectable { IsActiveAndEnabled: true, Interactable: true } selectable when groupsAllow && !covers && rectTransform is not null
+                    && (scroll is not null || UIBounds.Overlap(bounds, clip)):
                     Candidates.Add(new FocusCandidate(selectable, bounds, scroll, scroll is null ? bounds : _viewBounds));
                     break;
                 case IKeyboardTarget target when components[i].IsActiveAndEnabled:
@@ -140,7 +161,7 @@ internal sealed class FocusScan
         var children = gameObject.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(children[i], world, childRect, screen, clip, scrollOwner, scroll);
+            Walk(children[i], world, childRect, screen, clip, groupsAllow, scrollOwner, scroll);
         }
     }
 

@@ -266,6 +266,24 @@ public class KeyboardFocusTests
         Assert.NotEqual(soundWas, QuizScreen.Player.IsSoundOn);
     }
 
+    [Fact]
+    public void Steady_play_with_the_ring_showing_on_the_stage_list_allocates_nothing_per_frame()
+    {
+        var game = new QuizScreen(stage: 30, hints: 3);
+        game.Tap(QuizScreen.Part("Column/Btn_StageList"));
+        Key(game, Engine.Input.Key.Home);
+        Key(game, Engine.Input.Key.Down);
+        // Long enough for the runtime to finish compiling the frame's code at its final tier.
+        game.Step(300);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(Focus(game).RingVisible);
+        Assert.Equal(0, allocated);
+    }
+
     private static IEnumerable<GameObject> Children(GameObject parent) => Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild);
 
     private static List<GameObject> LobbyGames() =>
