@@ -93,7 +93,9 @@ public sealed class FocusNavigator
         var shift = input.ShiftHeld;
         for (var key = Key.None + 1; key < Key.Count; key++)
         {
-            if (key == Key.Escape || !input.WasKeyPressed(key) || IsModifier(key))
+            // Escape is the back key and the function keys are the window's (fullscreen, screenshot): neither
+            // moves the focus nor shows the ring.
+            if (key is Key.Escape or (>= Key.F1 and <= Key.F12) || !input.WasKeyPressed(key) || IsModifier(key))
             {
                 continue;
             }

@@ -174,9 +174,10 @@ public class FocusNavigatorTests
         _scene.Host.TapKey(Key.Enter);
         Assert.Equal(["click"], clicks);
 
-        // Space belongs to the typist here; Escape is the back key and is offered to no one.
+        // Space belongs to the typist here; Escape is the back key and F12 the window's: they are offered to no one.
         _scene.Host.TapKey(Key.Space);
         _scene.Host.TapKey(Key.Escape);
+        _scene.Host.TapKey(Key.F12);
         Assert.Equal(["click"], clicks);
         Assert.Equal([Key.Enter, Key.Enter, Key.Space], typist.Offered);
 
