@@ -49,11 +49,15 @@ internal static class ReadingOrder
     /// <summary>
     /// The control nearest to <paramref name="from"/> in <paramref name="direction"/> (a unit axis, y up):
     /// its middle must lie that way, and sideways distance counts twice, so a grid's neighbour in the same
-    /// column or row wins over one diagonal to it. -1 when there is none.
+    /// column or row wins over one diagonal to it. Left and right stay within the row (the control must
+    /// share some height with the focused one), so the end of a row or a list is an end; up and down may
+    /// go to any control above or below. -1 when there is none.
     /// </summary>
     public static int Nearest(List<FocusCandidate> candidates, int from, Vector2 direction)
     {
-        var origin = candidates[from].Bounds.Center;
+        var start = candidates[from].Bounds;
+        var origin = start.Center;
+        var sideways = direction.X != 0;
         var best = -1;
         var bestScore = float.MaxValue;
         for (var i = 0; i < candidates.Count; i++)
@@ -63,9 +67,10 @@ internal static class ReadingOrder
                 continue;
             }
 
-            var offset = candidates[i].Bounds.Center - origin;
+            var bounds = candidates[i].Bounds;
+            var offset = bounds.Center - origin;
             var along = Vector2.Dot(offset, direction);
-            if (along <= 1)
+            if (along <= 1 || (sideways && (bounds.YMax <= start.Y || bounds.Y >= start.YMax)))
             {
                 continue;
             }

@@ -158,6 +158,28 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void Left_and_right_stay_in_the_row_while_up_and_down_reach_what_lies_above_or_below()
+    {
+        var row = new[] { AddButton("A", new Vector2(-100, 0)), AddButton("B", new Vector2(100, 0)) };
+        AddButton("AboveLeft", new Vector2(-300, 300));
+        AddButton("BelowRight", new Vector2(300, -300));
+        _scene.Host.Step();
+        Focus.Focus(row[0]);
+
+        _scene.Host.TapKey(Key.Left);
+        Assert.Same(row[0], Focus.Focused);
+        _scene.Host.TapKey(Key.Right);
+        _scene.Host.TapKey(Key.Right);
+        Assert.Same(row[1], Focus.Focused);
+
+        _scene.Host.TapKey(Key.Down);
+        Assert.Equal("BelowRight", Focus.Focused?.GameObject.Name);
+        _scene.Host.TapKey(Key.Up);
+        _scene.Host.TapKey(Key.Up);
+        Assert.Equal("AboveLeft", Focus.Focused?.GameObject.Name);
+    }
+
+    [Fact]
     public void Enter_and_Space_press_the_focused_control_through_its_click_handlers_and_a_typing_target_sees_each_key_first()
     {
         var clicks = new List<string>();

@@ -52,6 +52,17 @@ public class KeyboardFocusTests
         var games = LobbyGames().Count;
         Assert.True(games > 0);
         Assert.Equal(["Btn_Language", "Btn_SoundToggle", "Btn_BgmToggle", "Btn_Start", "Btn_Review", "Btn_Share", .. Enumerable.Repeat("pObj_MoreGameItem", games)], order);
+
+        // The arrows go along the other games' row and up from it to the buttons above.
+        var entries = LobbyGames();
+        Focus(game).Focus(entries[0].GetComponent<Selectable>()!);
+        Key(game, Engine.Input.Key.Right);
+        Assert.Same(entries[1].GetComponent<Selectable>(), Focus(game).Focused);
+        Key(game, Engine.Input.Key.Left);
+        Key(game, Engine.Input.Key.Left);
+        Assert.Same(entries[0].GetComponent<Selectable>(), Focus(game).Focused);
+        Key(game, Engine.Input.Key.Up);
+        Assert.Contains(Focus(game).Focused?.GameObject.Name, new[] { "Btn_Review", "Btn_Share" });
     }
 
     [Fact]
