@@ -36,6 +36,9 @@ public sealed class GameWindow(XDisplay display, ulong id)
     public void Click(int x, int y, int button = 1) =>
         Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "mousedown", Text(button), "sleep", KeyHold, "mouseup", Text(button));
 
+    /// <summary>Moves the pointer to (<paramref name="x"/>, <paramref name="y"/>) without pressing anything.</summary>
+    public void MovePointer(int x, int y) => Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y));
+
     /// <summary>Turns the wheel over (<paramref name="x"/>, <paramref name="y"/>): positive notches scroll down, negative up.</summary>
     public void Scroll(int x, int y, int notches)
     {
