@@ -34,10 +34,14 @@ public sealed class EventSystem
     /// <summary>True while the pointer is over something that would take a click now; the window shows a hand there.</summary>
     public bool IsPointerOverClickTarget { get; private set; }
 
-    /// <summary>Presses <paramref name="target"/> as a tap at its middle would: down, up and click, to the same handlers.</summary>
+    /// <summary>
+    /// Presses <paramref name="target"/> as a tap at its middle would: down, up and click, to the same
+    /// handlers. Only what takes a click is pressed; a control that reads where the pointer went down (a
+    /// slider) would take the middle of itself for a choice.
+    /// </summary>
     public void Press(Selectable target)
     {
-        if (!target.IsActiveAndEnabled)
+        if (!target.IsActiveAndEnabled || !HasClickHandler(target.GameObject))
         {
             return;
         }
@@ -94,6 +98,20 @@ public sealed class EventSystem
         }
 
         _lastPosition = position;
+    }
+
+    private static bool HasClickHandler(GameObject target)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IPointerClickHandler && components[i].IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool TakesClick(GameObject? target)

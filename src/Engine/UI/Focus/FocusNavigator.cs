@@ -170,7 +170,7 @@ public sealed class FocusNavigator
                     break;
                 }
 
-                var next = ReadingOrder.Nearest(candidates, current, Direction(key));
+                var next = ArrowSearch.Nearest(candidates, current, Direction(key));
                 if (next >= 0)
                 {
                     MoveTo(next);

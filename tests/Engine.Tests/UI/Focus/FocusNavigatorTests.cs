@@ -214,6 +214,21 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void A_slider_takes_the_focus_but_Enter_does_not_set_it_to_its_middle()
+    {
+        var slider = _scene.AddImage("Slider", null, Vector2.Zero, new Vector2(400, 40)).GameObject.AddComponent<Engine.UI.Controls.Slider>();
+        slider.MaxValue = 100;
+        slider.Value = 10;
+        _scene.Host.Step();
+
+        _scene.Host.TapKey(Key.Tab);
+        _scene.Host.TapKey(Key.Enter);
+
+        Assert.Same(slider, Focus.Focused);
+        Assert.Equal(10, slider.Value);
+    }
+
+    [Fact]
     public void A_typing_target_under_a_cover_gets_no_keys()
     {
         var typist = _scene.Canvas.GameObject.AddComponent<Typist>();
