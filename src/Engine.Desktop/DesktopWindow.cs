@@ -17,6 +17,7 @@ public sealed class DesktopWindow
     private readonly Log _log;
     private readonly InputPump _input = new();
     private bool _closeRequested;
+    private bool _handShown;
 
     public DesktopWindow(DesktopOptions options, Log log)
     {
@@ -95,6 +96,7 @@ public sealed class DesktopWindow
             _input.Pump(app.Input, app.Screen.Height, renderer.PixelsPerUnit);
             frameRate = ApplyFrameRate(app, frameRate);
             app.RunFrame(Raylib.GetFrameTime());
+            ShowPointer(app);
             Frames++;
             if (_options.MaxFrames is { } max && Frames >= max)
             {
@@ -142,6 +144,17 @@ public sealed class DesktopWindow
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    // The hand over anything that takes a click, the arrow elsewhere; the cursor is set only when that changes.
+    private void ShowPointer(App app)
+    {
+        var hand = app.UI.Events.IsPointerOverClickTarget;
+        if (hand != _handShown)
+        {
+            _handShown = hand;
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
         }
     }
 

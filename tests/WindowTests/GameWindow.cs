@@ -81,6 +81,13 @@ public sealed class GameWindow(XDisplay display, ulong id)
         }
     }
 
+    /// <summary>Writes what the window shows now to <paramref name="path"/> as a PNG, for a person to look at.</summary>
+    public void SaveScreenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        Command.Run(DesktopTools.Require("import"), ["-silent", "-window", WindowArgument, "PNG24:" + path], display.Name).OutputOrThrow();
+    }
+
     /// <summary>
     /// Takes screenshots until the pixel at (<paramref name="x"/>, <paramref name="y"/>) is <paramref name="expected"/>
     /// or <paramref name="limit"/> has passed; returns the colour last seen there.

@@ -129,7 +129,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
     private static partial Regex BoardLine();
 
     /// <summary>Waits for the program's line naming the board of <paramref name="level"/>, and returns the board's letters.</summary>
-    private static string WaitForBoard(GameProcess game, int level)
+    internal static string WaitForBoard(GameProcess game, int level)
     {
         string? board = null;
         Assert.True(
@@ -146,7 +146,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
 
     // Each letter is seen in its slot before the next tile is clicked. A machine under heavy load can draw
     // a frame slower than a click lasts, and the window then never sees that click: it is made again.
-    private static void Spell(GameWindow window, string board, string word)
+    internal static void Spell(GameWindow window, string board, string word)
     {
         var used = new HashSet<int>();
         for (var slot = 0; slot < word.Length; slot++)
@@ -164,7 +164,7 @@ public sealed partial class QuizWindowTests(XDisplay display)
         }
     }
 
-    private static bool SlotFilled(PngImage shot, int index, int letters)
+    internal static bool SlotFilled(PngImage shot, int index, int letters)
     {
         // Beside the letter, between it and the slot's left edge.
         var (x, y) = s_layout.Slot(index, letters);

@@ -59,6 +59,7 @@ internal sealed class TestVideoOverlay : Component
         caption.Color = TestAdPieces.Panel;
         caption.Text = sdk.Caption(TestAdsSdk.CloseKey);
         var closeButton = close.GameObject.AddComponent<Button>();
+        closeButton.IsDefaultFocus = true;
 
         var overlay = canvas.AddComponent<TestVideoOverlay>();
         overlay._sdk = sdk;

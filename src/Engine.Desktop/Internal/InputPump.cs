@@ -13,6 +13,8 @@ internal sealed class InputPump
 {
     private Vector2 _lastPosition = new(float.NaN);
 
+    private static bool Repeats(Key key) => key is Key.Tab or Key.Left or Key.Right or Key.Up or Key.Down or Key.PageUp or Key.PageDown or Key.Backspace;
+
     public void Pump(InputState input, int screenHeight, float pixelsPerUnit)
     {
         var mouse = Raylib.GetMousePosition() * pixelsPerUnit;
@@ -41,7 +43,8 @@ internal sealed class InputPump
 
         foreach (var (windowKey, engineKey) in KeyMap.Pairs)
         {
-            if (Raylib.IsKeyPressed(windowKey))
+            // A navigation key held down repeats, as it does in any list; the others act once per press.
+            if (Raylib.IsKeyPressed(windowKey) || (Repeats(engineKey) && Raylib.IsKeyPressedRepeat(windowKey)))
             {
                 input.QueueKeyDown(engineKey);
             }

@@ -56,6 +56,8 @@ internal sealed class ShareSheetOverlay : Component
         copyCaption.Text = sheet.Caption(DesktopShareSheet.CopyKey);
         var close = Button(scene, panel.GameObject, "Btn_Close", new Vector2(150, -190), Quiet, out var closeCaption);
         closeCaption.Text = sheet.Caption(DesktopShareSheet.CloseKey);
+        // Enter takes the sheet away again, as the phone's back does.
+        close.IsDefaultFocus = true;
 
         var overlay = canvas.AddComponent<ShareSheetOverlay>();
         overlay._sheet = sheet;

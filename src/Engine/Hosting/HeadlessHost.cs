@@ -91,11 +91,22 @@ public sealed class HeadlessHost
     public void ReleaseKey(Key key) => App.Input.QueueKeyUp(key);
 
     /// <summary>Presses a key in one frame and releases it in the next.</summary>
-    public void TapKey(Key key)
+    public void TapKey(Key key, float frameTime = DefaultFrameTime)
     {
         PressKey(key);
-        Step();
+        Step(frameTime);
         ReleaseKey(key);
-        Step();
+        Step(frameTime);
+    }
+
+    /// <summary>Presses <paramref name="key"/> with Shift held, in one frame, and releases both in the next.</summary>
+    public void TapShifted(Key key, float frameTime = DefaultFrameTime)
+    {
+        PressKey(Key.LeftShift);
+        PressKey(key);
+        Step(frameTime);
+        ReleaseKey(key);
+        ReleaseKey(Key.LeftShift);
+        Step(frameTime);
     }
 }

@@ -24,6 +24,15 @@ public sealed class InputState
 
     public bool PointerUpThisFrame { get; private set; }
 
+    /// <summary>True when the pointer moved, pressed, released or scrolled this frame.</summary>
+    public bool PointerUsedThisFrame { get; private set; }
+
+    /// <summary>True when at least one key went down this frame.</summary>
+    public bool AnyKeyPressed { get; private set; }
+
+    /// <summary>True while either Shift key is held.</summary>
+    public bool ShiftHeld => _held[(int)Key.LeftShift] || _held[(int)Key.RightShift];
+
     /// <summary>Wheel movement this frame; positive is away from the player.</summary>
     public float ScrollDelta { get; private set; }
 
@@ -57,6 +66,8 @@ public sealed class InputState
     {
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
+        PointerUsedThisFrame = false;
+        AnyKeyPressed = false;
         ScrollDelta = 0;
         Array.Clear(_pressed);
         Array.Clear(_released);
@@ -86,24 +97,29 @@ public sealed class InputState
         switch (e.Kind)
         {
             case InputEventKind.PointerMove:
+                PointerUsedThisFrame |= PointerPosition != e.Position;
                 PointerPosition = e.Position;
                 break;
             case InputEventKind.PointerDown:
                 PointerPosition = e.Position;
                 PointerHeld = true;
                 PointerDownThisFrame = true;
+                PointerUsedThisFrame = true;
                 break;
             case InputEventKind.PointerUp:
                 PointerPosition = e.Position;
                 PointerHeld = false;
                 PointerUpThisFrame = true;
+                PointerUsedThisFrame = true;
                 break;
             case InputEventKind.Scroll:
                 ScrollDelta += e.Amount;
+                PointerUsedThisFrame = true;
                 break;
             case InputEventKind.KeyDown when e.Key is > Key.None and < Key.Count:
                 _held[(int)e.Key] = true;
                 _pressed[(int)e.Key] = true;
+                AnyKeyPressed = true;
                 break;
             case InputEventKind.KeyUp when e.Key is > Key.None and < Key.Count:
                 _held[(int)e.Key] = false;

@@ -26,6 +26,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>Takes the keyboard focus when its window comes on top (a popup's "yes", "ok" or close).</summary>
+    public bool IsDefaultFocus { get; set; }
+
     public bool IsPointerInside { get; private set; }
 
     public bool IsPointerDown { get; private set; }

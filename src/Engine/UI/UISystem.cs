@@ -7,6 +7,7 @@ using Engine.SceneGraph;
 using Engine.Text;
 using Engine.UI.Drawing;
 using Engine.UI.Events;
+using Engine.UI.Focus;
 using Engine.UI.Layout;
 
 namespace Engine.UI;
@@ -30,6 +31,7 @@ public sealed class UISystem
         Log = log;
         Layout = new LayoutRebuilder();
         Events = new EventSystem(this);
+        Focus = new FocusNavigator(this);
     }
 
     public Log Log { get; }
@@ -37,6 +39,9 @@ public sealed class UISystem
     public LayoutRebuilder Layout { get; }
 
     public EventSystem Events { get; }
+
+    /// <summary>The keyboard's focus, its ring and its typing target.</summary>
+    public FocusNavigator Focus { get; }
 
     public DrawList DrawList { get; } = new();
 
@@ -63,12 +68,13 @@ public sealed class UISystem
         _canvasOrderDirty |= _canvases.Remove(canvas);
     }
 
-    /// <summary>Delivers this frame's pointer input to the interface.</summary>
+    /// <summary>Delivers this frame's pointer and key input to the interface.</summary>
     public void ProcessInput(InputState input)
     {
         FitCanvases();
         Layout.Rebuild();
         Events.Process(input);
+        Focus.Process(input);
     }
 
     /// <summary>Lays out what changed and builds the frame's draw list.</summary>
@@ -84,6 +90,8 @@ public sealed class UISystem
             var parentRect = transform is RectTransform rect ? rect.ParentRect : default;
             Draw(canvas.GameObject, parentWorld, parentRect, 1f, null);
         }
+
+        Focus.DrawRing(DrawList, _screen.Height);
     }
 
     /// <summary>The topmost object under a screen point (origin bottom left) whose graphic can be hit, or null.</summary>
@@ -104,6 +112,12 @@ public sealed class UISystem
 
         return null;
     }
+
+    internal float ScreenWidth => _screen.Width;
+
+    internal float ScreenHeight => _screen.Height;
+
+    internal List<Canvas> RootCanvasList() => RootCanvases();
 
     internal void ReportMissingTextEngine()
     {

@@ -1,6 +1,7 @@
 using Engine.Ads;
 using Engine.Desktop.Ads;
 using Engine.Diagnostics;
+using Engine.Input;
 
 namespace Engine.Desktop.Tests.Ads;
 
@@ -49,6 +50,29 @@ public class TestVideoTests
         scene.Step();
         Assert.Equal(["opened", "impression", "paid 0 USD", "reward Reward 1", "closed"], journal.Entries);
         Assert.Null(scene.Video);
+        Assert.Equal(0, scene.GameClicks);
+    }
+
+    [Fact]
+    public void By_keyboard_the_video_opens_on_its_close_button_and_Enter_closes_it_without_clicking_the_ad()
+    {
+        var scene = new TestAdsScene();
+        var ad = scene.LoadAd();
+        var journal = new AdJournal(ad);
+        ad.Show(journal.Rewarded);
+        scene.Step();
+        var focus = scene.Host.App.UI.Focus;
+
+        Assert.Equal("Btn_Close", focus.Focused?.GameObject.Name);
+        // The cover is the video itself, a click on the ad: Tab never lands on it.
+        scene.Host.TapKey(Key.Tab, TestAdsScene.Frame);
+        Assert.Equal("Btn_Close", focus.Focused?.GameObject.Name);
+
+        scene.Host.TapKey(Key.Enter, TestAdsScene.Frame);
+        scene.Step();
+        Assert.Null(scene.Video);
+        Assert.Equal("closed", journal.Entries[^1]);
+        Assert.DoesNotContain("clicked", journal.Entries);
         Assert.Equal(0, scene.GameClicks);
     }
 

@@ -3,6 +3,7 @@ using Engine.Desktop.Ads;
 using Engine.Desktop.Platform;
 using Engine.Desktop.Sharing;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Platform;
 using Engine.UI;
 
@@ -119,6 +120,32 @@ public class DesktopShareSheetTests
         Tap(Close);
         _host.Step();
         Assert.Null(Sheet.Showing);
+    }
+
+    [Fact]
+    public void By_keyboard_the_sheet_opens_on_its_close_button_Enter_on_copy_copies_and_Space_on_close_closes()
+    {
+        var focus = _host.App.UI.Focus;
+        // The game's button covers its whole screen, so it is a window of its own, with nothing to focus.
+        Assert.Null(focus.Focused);
+
+        Sheet.Share(Request);
+        _host.Step();
+        Assert.Equal("Btn_Close", focus.Focused?.GameObject.Name);
+
+        _host.TapKey(Key.Tab);
+        Assert.Equal("Btn_Copy", focus.Focused?.GameObject.Name);
+        _host.TapKey(Key.Enter);
+        Assert.Equal("Word Quiz\nCan you name every picture?\n" + Request.Link, _clipboard.Text);
+        _host.TapShifted(Key.Tab);
+        Assert.Equal("Btn_Close", focus.Focused?.GameObject.Name);
+
+        // Space presses too: nothing types on the sheet.
+        _host.TapKey(Key.Space);
+        _host.Step();
+        Assert.Null(Sheet.Showing);
+        Assert.Null(focus.Focused);
+        Assert.Equal(0, _gameClicks);
     }
 
     [Theory]

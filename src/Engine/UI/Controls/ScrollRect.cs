@@ -90,6 +90,29 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         set => SetNormalized(1, value);
     }
 
+    /// <summary>Scrolls the least distance that brings all of <paramref name="target"/> (a part of the content) into the viewport, or as much of it as fits, its top first.</summary>
+    public void ScrollIntoView(RectTransform target)
+    {
+        if (Content is null)
+        {
+            return;
+        }
+
+        var view = Viewport.Rect;
+        var bounds = ScrollGeometry.BoundsIn(Viewport, target);
+        var offset = new Vector2(
+            Horizontal ? IntoView(bounds.X, bounds.XMax, view.X, view.XMax, startAtMax: false) : 0,
+            Vertical ? IntoView(bounds.Y, bounds.YMax, view.Y, view.YMax, startAtMax: true) : 0);
+        StopMovement();
+        if (offset == Vector2.Zero)
+        {
+            return;
+        }
+
+        Content.AnchoredPosition += ScrollGeometry.ViewToParent(Viewport, Content, offset);
+        Clamp(Content);
+    }
+
     /// <summary>Stops a glide at once.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
@@ -234,6 +257,23 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         velocity.X = offset.X != 0 ? 0 : velocity.X;
         velocity.Y = offset.Y != 0 ? 0 : velocity.Y;
         Velocity = velocity;
+    }
+
+    // How far along one axis the content moves so that [min, max] lies inside the view; a part larger than
+    // the view shows its start (its top, on the vertical axis).
+    private static float IntoView(float min, float max, float viewMin, float viewMax, bool startAtMax)
+    {
+        if (max - min > viewMax - viewMin)
+        {
+            return startAtMax ? viewMax - max : viewMin - min;
+        }
+
+        if (max > viewMax)
+        {
+            return viewMax - max;
+        }
+
+        return min < viewMin ? viewMin - min : 0;
     }
 
     private float GetNormalized(int axis)

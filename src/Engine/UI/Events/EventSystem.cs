@@ -31,6 +31,35 @@ public sealed class EventSystem
     /// <summary>The object currently under the pointer, as last processed.</summary>
     public GameObject? Hovered => _data.Hovered;
 
+    /// <summary>True while the pointer is over something that would take a click now; the window shows a hand there.</summary>
+    public bool IsPointerOverClickTarget { get; private set; }
+
+    /// <summary>
+    /// Presses <paramref name="target"/> as a tap at its middle would: down, up and click, to the same
+    /// handlers. Only what takes a click is pressed; a control that reads where the pointer went down (a
+    /// slider) would take the middle of itself for a choice.
+    /// </summary>
+    public void Press(Selectable target)
+    {
+        if (!target.IsActiveAndEnabled || !HasClickHandler(target.GameObject))
+        {
+            return;
+        }
+
+        var gameObject = target.GameObject;
+        _data.Position = target.Transform is RectTransform rect ? rect.WorldBounds.Center : _data.Position;
+        _data.PressPosition = _data.Position;
+        _data.Delta = Vector2.Zero;
+        _data.Dragging = false;
+        _data.ScrollDelta = 0;
+        EventHandlers.Send<IPointerDownHandler>(gameObject, _data, static (h, d) => h.OnPointerDown(d));
+        EventHandlers.Send<IPointerUpHandler>(gameObject, _data, static (h, d) => h.OnPointerUp(d));
+        if (gameObject.Exists() && target.IsActiveAndEnabled)
+        {
+            EventHandlers.Send<IPointerClickHandler>(gameObject, _data, static (h, d) => h.OnPointerClick(d));
+        }
+    }
+
     internal void Process(InputState input)
     {
         var position = input.PointerPosition;
@@ -41,6 +70,7 @@ public sealed class EventSystem
         _data.ScrollDelta = 0;
 
         UpdateHover(hit);
+        IsPointerOverClickTarget = TakesClick(EventHandlers.Find<IPointerClickHandler>(hit));
 
         if (input.PointerDownThisFrame)
         {
@@ -68,6 +98,40 @@ public sealed class EventSystem
         }
 
         _lastPosition = position;
+    }
+
+    private static bool HasClickHandler(GameObject target)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IPointerClickHandler && components[i].IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool TakesClick(GameObject? target)
+    {
+        if (target is null)
+        {
+            return false;
+        }
+
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IPointerClickHandler && components[i].IsActiveAndEnabled
+                && (components[i] is not Selectable selectable || selectable.IsInteractable()))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void UpdateHover(GameObject? hit)

@@ -36,6 +36,8 @@ public sealed class GameExitPopup : UIElement
         var root = UIObjects.CreateDetached(nameof(GameExitPopup)).Stretch();
         var popup = root.GameObject.AddComponent<GameExitPopup>();
         var (yes, no, close) = QuestionPanel.Build(root.GameObject, TextKeys.ExitTitle, TextKeys.ExitMessage, TextKeys.ExitYes, TextKeys.ExitNo, yesIsEncouraged: false);
+        // Enter answers the question the key asked: Escape, then Enter, quits.
+        yes.IsDefaultFocus = true;
         popup.Btn_No = no;
         popup.Btn_Yes = yes;
         popup.Btn_Close = close;

@@ -68,6 +68,7 @@ public sealed class GoodReviewPopup : UIElement
         var root = UIObjects.CreateDetached(nameof(GoodReviewPopup)).Stretch();
         var popup = root.GameObject.AddComponent<GoodReviewPopup>();
         var (yes, no, close) = QuestionPanel.Build(root.GameObject, TextKeys.ReviewTitle, TextKeys.ReviewMessage, TextKeys.ReviewYes, TextKeys.ReviewNo, yesIsEncouraged: true, picture: "Icon_Review");
+        yes.IsDefaultFocus = true;
         popup.Btn_No = no;
         popup.Btn_Yes = yes;
         popup.Btn_Close = close;

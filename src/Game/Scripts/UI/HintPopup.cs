@@ -91,6 +91,7 @@ public sealed class HintPopup : UIElement
         var hint = UiPieces.Label(hintBox.GameObject, "Tmp_Hint", new TextBox("hint", 540, 170, 60, 30, Wrap: false), Color.FromBytes(64, 92, 190));
 
         var close = UiPieces.CaptionButton(panel, "Btn_Close", "Button", TextKeys.HintOk, new Vector2(0.5f, 0.5f), new Vector2(0, -185));
+        close.IsDefaultFocus = true;
         popup.Tmp_Hint = hint;
         popup.TweenAlpha_Hint = fade;
         popup.TweenRotation_Magnifier = swing;

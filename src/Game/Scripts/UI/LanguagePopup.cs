@@ -119,6 +119,7 @@ public sealed class LanguagePopup : UIElement
         popup.pObj_LanguageItem = LanguageItem.BuildTemplate(contents.GameObject);
         popup.Tr_Contents = contents;
         popup.Btn_Close = PopupCloseButton.Build(panel, PanelSize);
+        popup.Btn_Close.IsDefaultFocus = true;
         return root.GameObject;
     }
 

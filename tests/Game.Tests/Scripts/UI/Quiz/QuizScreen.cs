@@ -116,6 +116,19 @@ internal sealed class QuizScreen
         }
     }
 
+    /// <summary>Types <paramref name="text"/> on the keyboard, one key down and up per character: a letter's key, or Space.</summary>
+    public void Type(string text)
+    {
+        foreach (var character in text)
+        {
+            Host.TapKey(KeyOf(character), Frame);
+        }
+    }
+
+    /// <summary>The key that types <paramref name="character"/>, a letter of either case or a blank.</summary>
+    public static Engine.Input.Key KeyOf(char character) =>
+        character == ' ' ? Engine.Input.Key.Space : Engine.Input.Key.A + (char.ToUpperInvariant(character) - 'A');
+
     /// <summary>A word of the answer's length that is not the answer, made of the board's letters.</summary>
     public static string WrongWord()
     {

@@ -1,0 +1,373 @@
+using System.Numerics;
+using Engine.Graphics;
+using Engine.Input;
+using Engine.SceneGraph;
+using Engine.UI.Controls;
+
+namespace Engine.UI.Focus;
+
+/// <summary>
+/// The keyboard's way through the interface. The focus stays on one control of the topmost window (see
+/// <see cref="FocusScan"/>): Tab and Shift+Tab step through that window's controls in reading order, the
+/// arrow keys go to the nearest control that way (the neighbour in a grid or a list), Page Up, Page Down,
+/// Home and End move through the scroll area the focus is in, and Enter or Space press the focused
+/// control as a tap would. Whatever the focus moves to is scrolled into view. A window that comes on top
+/// gives the focus to its default control (<see cref="Selectable.IsDefaultFocus"/>); when it goes, the
+/// window beneath gets back the control it had. The ring around the focused control shows from the first
+/// key and hides when the pointer is used.
+/// </summary>
+/// <remarks>
+/// The walk that finds the topmost window runs only when it is needed: for each key, each frame while the
+/// ring shows, and when the focus is asked for. Only the keys that move the focus walk the whole window,
+/// scrolled-out controls included; the others, and the ring, walk what is in sight. A scene driven by the
+/// pointer alone pays nothing for the keyboard.
+/// </remarks>
+public sealed class FocusNavigator
+{
+    private readonly UISystem _ui;
+    private readonly FocusScan _scan = new();
+
+    // The control each window had when another came on top of it, so that it gets it back.
+    private readonly List<(GameObject? Layer, Selectable Focused)> _remembered = [];
+    private GameObject? _layer;
+    private bool _layerChecked;
+    private Selectable? _focused;
+
+    internal FocusNavigator(UISystem ui)
+    {
+        _ui = ui;
+    }
+
+    /// <summary>The control the keyboard acts on; none when the topmost window has none focused.</summary>
+    public Selectable? Focused
+    {
+        get
+        {
+            Refresh(full: false);
+            return _focused;
+        }
+    }
+
+    /// <summary>Whether the ring is drawn: from the first key until the pointer is used.</summary>
+    public bool RingVisible { get; private set; }
+
+    /// <summary>The cover the topmost window starts at; none while nothing covers the screen.</summary>
+    public GameObject? TopLayer
+    {
+        get
+        {
+            Refresh(full: false);
+            return _layer;
+        }
+    }
+
+    /// <summary>Puts the focus on <paramref name="selectable"/> if it can take it now (a control of the topmost window that accepts input).</summary>
+    public bool Focus(Selectable selectable)
+    {
+        Refresh(full: true);
+        var index = _scan.IndexOf(selectable);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        MoveTo(index);
+        return true;
+    }
+
+    /// <summary>Presses a control as a tap at its middle would, through the same handlers.</summary>
+    public void Press(Selectable selectable) => _ui.Events.Press(selectable);
+
+    internal void Process(InputState input)
+    {
+        if (input.PointerUsedThisFrame)
+        {
+            RingVisible = false;
+        }
+
+        if (!input.AnyKeyPressed)
+        {
+            return;
+        }
+
+        var shift = input.ShiftHeld;
+        for (var key = Key.None + 1; key < Key.Count; key++)
+        {
+            // Escape is the back key and the function keys are the window's (fullscreen, screenshot): neither
+            // moves the focus nor shows the ring.
+            if (key is Key.Escape or (>= Key.F1 and <= Key.F12) || !input.WasKeyPressed(key) || IsModifier(key))
+            {
+                continue;
+            }
+
+            // Each key sees the windows as the keys before it left them.
+            Refresh(full: false);
+            RingVisible = true;
+            if (_scan.KeyboardTarget is { } target && target.OnKeyPressed(key, shift))
+            {
+                continue;
+            }
+
+            if (key is Key.Enter or Key.Space)
+            {
+                if (_focused is { } focused)
+                {
+                    Press(focused);
+                }
+
+                continue;
+            }
+
+            if (IsNavigation(key))
+            {
+                Refresh(full: true);
+                Navigate(key, shift);
+            }
+        }
+    }
+
+    /// <summary>Adds the ring around the focused control to the draw list, above everything drawn so far.</summary>
+    internal void DrawRing(Drawing.DrawList list, float screenHeight)
+    {
+        if (!RingVisible)
+        {
+            return;
+        }
+
+        // What the frame's steps opened or closed since the keys were read shows in this frame's ring.
+        Refresh(full: false);
+        if (_focused is not { } focused || !focused.Exists() || !focused.GameObject.ActiveInHierarchy
+            || focused.Transform is not RectTransform rect)
+        {
+            return;
+        }
+
+        FocusRing.Draw(list, rect.WorldBounds, screenHeight);
+    }
+
+    private static bool IsNavigation(Key key) => key is Key.Tab or Key.Left or Key.Right or Key.Up or Key.Down or Key.PageUp or Key.PageDown or Key.Home or Key.End;
+
+    private static bool IsModifier(Key key) => key is Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt;
+
+    private void Navigate(Key key, bool shift)
+    {
+        var candidates = _scan.Candidates;
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+
+        var current = _scan.IndexOf(_focused);
+        switch (key)
+        {
+            case Key.Tab:
+                MoveTo(current < 0 ? (shift ? candidates.Count - 1 : 0) : (current + (shift ? candidates.Count - 1 : 1)) % candidates.Count);
+                break;
+            case Key.Left or Key.Right or Key.Up or Key.Down:
+                if (current < 0)
+                {
+                    MoveTo(0);
+                    break;
+                }
+
+                var next = ArrowSearch.Nearest(candidates, current, Direction(key));
+                if (next >= 0)
+                {
+                    MoveTo(next);
+                }
+
+                break;
+            case Key.PageUp or Key.PageDown or Key.Home or Key.End:
+                PageThrough(key, current);
+                break;
+        }
+    }
+
+    private static Vector2 Direction(Key key) => key switch
+    {
+        Key.Left => new Vector2(-1, 0),
+        Key.Right => new Vector2(1, 0),
+        Key.Up => new Vector2(0, 1),
+        _ => new Vector2(0, -1),
+    };
+
+    // Through the scroll area the focus is in, or the window's first one: Home and End to its first and
+    // last control, the page keys a viewport's height up or down, to the control nearest that point.
+    private void PageThrough(Key key, int current)
+    {
+        var candidates = _scan.Candidates;
+        var scroll = current >= 0 ? candidates[current].Scroll : null;
+        var entering = scroll is null;
+        if (scroll is null)
+        {
+            for (var i = 0; i < candidates.Count && scroll is null; i++)
+            {
+                scroll = candidates[i].Scroll;
+            }
+
+            if (scroll is null)
+            {
+                return;
+            }
+        }
+
+        int first = -1, last = -1;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (ReferenceEquals(candidates[i].Scroll, scroll))
+            {
+                first = first < 0 ? i : first;
+                last = i;
+            }
+        }
+
+        if (key == Key.Home || (entering && key != Key.End))
+        {
+            MoveTo(first);
+            return;
+        }
+
+        if (key == Key.End)
+        {
+            MoveTo(last);
+            return;
+        }
+
+        var page = scroll.Viewport.WorldBounds.Height;
+        var origin = candidates[current].Bounds.Center;
+        var goal = origin + new Vector2(0, key == Key.PageUp ? page : -page);
+        var best = current;
+        var bestDistance = float.MaxValue;
+        for (var i = first; i <= last; i++)
+        {
+            var centre = candidates[i].Bounds.Center;
+            var ahead = key == Key.PageUp ? centre.Y > origin.Y + 1 : centre.Y < origin.Y - 1;
+            if (!ReferenceEquals(candidates[i].Scroll, scroll) || !ahead)
+            {
+                continue;
+            }
+
+            var distance = MathF.Abs(centre.Y - goal.Y) + (2 * MathF.Abs(centre.X - origin.X));
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = i;
+            }
+        }
+
+        MoveTo(best);
+    }
+
+    private void MoveTo(int index)
+    {
+        var candidate = _scan.Candidates[index];
+        _focused = candidate.Selectable;
+        if (candidate.Scroll is not { } scroll || _focused.Transform is not RectTransform rect)
+        {
+            return;
+        }
+
+        scroll.ScrollIntoView(rect);
+        // A scroll area inside another scroll area's content brings itself into view too.
+        for (var node = scroll.GameObject.Parent; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true } outer && scroll.Transform is RectTransform inner && outer.Content is not null
+                && IsInside(scroll.GameObject, outer.Content.GameObject))
+            {
+                outer.ScrollIntoView(inner);
+                break;
+            }
+        }
+    }
+
+    // Anything is inside the window that starts at no cover.
+    private static bool IsInside(GameObject gameObject, GameObject? ancestor)
+    {
+        if (ancestor is null)
+        {
+            return true;
+        }
+
+        for (var node = gameObject; node is not null; node = node.Parent)
+        {
+            if (ReferenceEquals(node, ancestor))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Finds the topmost window afresh and notices it changing. A light walk sees only the controls in
+    // sight, so there a focused control out of sight stays focused while it can still take input.
+    private void Refresh(bool full)
+    {
+        _scan.Run(_ui.RootCanvasList(), new Vector2(_ui.ScreenWidth, _ui.ScreenHeight), full);
+        var layer = _scan.Layer;
+        if (!_layerChecked || !ReferenceEquals(layer, _layer))
+        {
+            if (_layerChecked && _focused is not null)
+            {
+                Remember(_layer, _focused);
+            }
+
+            _layerChecked = true;
+            _layer = layer;
+            _focused = Recalled(layer) ?? DefaultOfLayer();
+            return;
+        }
+
+        if (!StillFocusable(_focused))
+        {
+            _focused = DefaultOfLayer();
+        }
+    }
+
+    private bool StillFocusable(Selectable? selectable) =>
+        selectable is not null
+        && (_scan.IndexOf(selectable) >= 0
+            || (!_scan.IsFull && selectable.Exists() && selectable.IsActiveAndEnabled && selectable.IsInteractable() && IsInside(selectable.GameObject, _layer)));
+
+    private Selectable? DefaultOfLayer()
+    {
+        foreach (var candidate in _scan.Candidates)
+        {
+            if (candidate.Selectable.IsDefaultFocus)
+            {
+                return candidate.Selectable;
+            }
+        }
+
+        return null;
+    }
+
+    private void Remember(GameObject? layer, Selectable focused)
+    {
+        for (var i = _remembered.Count - 1; i >= 0; i--)
+        {
+            var (rememberedLayer, rememberedFocus) = _remembered[i];
+            if (ReferenceEquals(rememberedLayer, layer) || !rememberedFocus.Exists() || (rememberedLayer is not null && !rememberedLayer.Exists()))
+            {
+                _remembered.RemoveAt(i);
+            }
+        }
+
+        _remembered.Add((layer, focused));
+    }
+
+    private Selectable? Recalled(GameObject? layer)
+    {
+        for (var i = _remembered.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_remembered[i].Layer, layer))
+            {
+                var focused = _remembered[i].Focused;
+                _remembered.RemoveAt(i);
+                return StillFocusable(focused) ? focused : null;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Engine.Graphics;
+using Engine.SceneGraph;
+using Engine.UI.Controls;
+
+namespace Engine.UI.Focus;
+
+/// <summary>
+/// Finds the topmost window and what in it takes the keyboard. Walking in draw order, a graphic that takes
+/// taps and covers the whole screen (a popup's dim cover, a touch block, an overlay) starts a new window:
+/// everything found before it lies under it and is dropped. What is left are the controls of the topmost
+/// window that accept input, and its typing target, if it has one.
+/// </summary>
+/// <remarks>
+/// A full walk finds every control, also those scrolled out of sight, which the arrows and page keys may
+/// go to. A light walk passes over what holds its descendants and lies out of sight (as the draw walk
+/// does): it finds the window, its typing target and the controls in sight, at the cost of a frame's
+/// drawing rather than of the whole list. A cover is never out of sight, so both find the same window.
+/// </remarks>
+internal sealed class FocusScan
+{
+    // A cover may miss the screen's edges by rounding.
+    private const float EdgeTolerance = 1;
+
+    // The viewport of the scroll area being walked through; an inner area takes over for its own content.
+    private Rect _viewBounds;
+    private bool _full;
+
+    public List<FocusCandidate> Candidates { get; } = [];
+
+    /// <summary>Whether the last walk was a full one.</summary>
+    public bool IsFull => _full;
+
+    /// <summary>The cover the topmost window starts at; none when nothing covers the screen.</summary>
+    public GameObject? Layer { get; private set; }
+
+    public IKeyboardTarget? KeyboardTarget { get; private set; }
+
+    public void Run(List<Canvas> roots, Vector2 screenSize, bool full)
+    {
+        _full = full;
+        Candidates.Clear();
+        Layer = null;
+        KeyboardTarget = null;
+        var screen = new Rect(0, 0, screenSize.X, screenSize.Y);
+        foreach (var canvas in roots)
+        {
+            var transform = canvas.Transform;
+            var parentWorld = transform.Parent?.WorldMatrix ?? Matrix3x2.Identity;
+            var parentRect = transform is RectTransform rect ? rect.ParentRect : default;
+            Walk(canvas.GameObject, parentWorld, parentRect, screen, screen, true, null, null);
+        }
+
+        ReadingOrder.Sort(Candidates);
+    }
+
+    public int IndexOf(Selectable? selectable)
+    {
+        if (selectable is null)
+        {
+            return -1;
+        }
+
+        for (var i = 0; i < Candidates.Count; i++)
+        {
+            if (ReferenceEquals(Candidates[i].Selectable, selectable))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void Walk(GameObject gameObject, in Matrix3x2 parentWorld, Rect parentRect, Rect screen, Rect clip, bool groupsAllow, ScrollRect? scrollOwner, ScrollRect? scroll)
+    {
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var transform = gameObject.Transform;
+        var rectTransform = transform as RectTransform;
+        Matrix3x2 world;
+        Rect rect = default;
+        if (rectTransform is not null)
+        {
+            rect = rectTransform.RectIn(parentRect);
+            world = rectTransform.LocalMatrixIn(parentRect) * parentWorld;
+        }
+        else
+        {
+            world = transform.LocalMatrix * parentWorld;
+        }
+
+        if (scrollOwner is not null && ReferenceEquals(scrollOwner.Content?.GameObject, gameObject))
+        {
+            scroll = scrollOwner;
+            _viewBounds = scroll.Viewport.WorldBounds;
+        }
+
+        var bounds = rectTransform is null ? default : UIBounds.World(rect, world);
+        if (!_full && rectTransform is { ContainsDescendants: true } && !UIBounds.Overlap(bounds, clip))
+        {
+            return;
+        }
+
+        var components = gameObject.ComponentList;
+        var covers = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup { IsActiveAndEnabled: true } group:
+                    // As for taps: what a group keeps from taps cannot take the keyboard either.
+                    if (!group.BlocksRaycasts)
+                    {
+                        return;
+                    }
+
+                    groupsAllow &= group.Interactable;
+                    break;
+                case Graphic { IsActiveAndEnabled: true, RaycastTarget: true } when rectTransform is not null && Covers(bounds, screen):
+                    covers = true;
+                    break;
+                case RectMask { IsActiveAndEnabled: true } mask when rectTransform is not null:
+                    clip = clip.Intersect(mask.ClipIn(world, rect));
+                    break;
+            }
+        }
+
+        if (covers)
+        {
+            Candidates.Clear();
+            KeyboardTarget = null;
+            Layer = gameObject;
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case ScrollRect { IsActiveAndEnabled: true } owner:
+                    scrollOwner = owner;
+                    break;
+
+                // Out of sight only counts inside a scroll area, which brings the control into view; a part
+                // that has slid away out of its mask or off the screen is not there for the keyboard. A
+                // cover that is also a button (a video that opens its ad) is the window, not a control in it.
+                case Selectable { IsActiveAndEnabled: true, Interactable: true } selectable when groupsAllow && !covers && rectTransform is not null
+                    && (scroll is not null || UIBounds.Overlap(bounds, clip)):
+                    Candidates.Add(new FocusCandidate(selectable, bounds, scroll, scroll is null ? bounds : _viewBounds));
+                    break;
+                case IKeyboardTarget target when components[i].IsActiveAndEnabled:
+                    KeyboardTarget = target;
+                    break;
+            }
+        }
+
+        var childRect = rectTransform is null ? default : rect;
+        var children = gameObject.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Walk(children[i], world, childRect, screen, clip, groupsAllow, scrollOwner, scroll);
+        }
+    }
+
+    private static bool Covers(Rect bounds, Rect screen) =>
+        bounds.X <= screen.X + EdgeTolerance && bounds.Y <= screen.Y + EdgeTolerance
+        && bounds.XMax >= screen.XMax - EdgeTolerance && bounds.YMax >= screen.YMax - EdgeTolerance;
+}

@@ -1,0 +1,366 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.SceneGraph;
+using Engine.Tests.UI.Controls;
+using Engine.UI;
+using Engine.UI.Focus;
+
+namespace Engine.Tests.UI.Focus;
+
+public class FocusNavigatorTests
+{
+    private readonly UITestScene _scene = new();
+
+    private FocusNavigator Focus => _scene.Host.App.UI.Focus;
+
+    /// <summary>Takes the keys a test gives it and records every key it is offered.</summary>
+    public sealed class Typist : Component, IKeyboardTarget
+    {
+        public List<Key> Offered { get; } = [];
+
+        public HashSet<Key> Takes { get; } = [];
+
+        public bool OnKeyPressed(Key key, bool shift)
+        {
+            Offered.Add(key);
+            return Takes.Contains(key);
+        }
+    }
+
+    private Button AddButton(string name, Vector2 position, GameObject? parent = null, Vector2? size = null)
+    {
+        var button = _scene.AddImage(name, parent, position, size ?? new Vector2(80, 60)).GameObject.AddComponent<Button>();
+        button.GameObject.Name = name;
+        return button;
+    }
+
+    // A popup: a cover over the whole screen that takes taps, with its own buttons.
+    private GameObject AddCover(string name)
+    {
+        var cover = _scene.Add(name, null, Vector2.Zero, Vector2.Zero);
+        cover.AnchorMin = Vector2.Zero;
+        cover.AnchorMax = Vector2.One;
+        cover.GameObject.AddComponent<Image>().Color = new Engine.Graphics.Color(0, 0, 0, 0.5f);
+        return cover.GameObject;
+    }
+
+    private List<string> TabThrough(int presses, Key key = Key.Tab, bool shift = false)
+    {
+        var names = new List<string>();
+        for (var i = 0; i < presses; i++)
+        {
+            if (shift)
+            {
+                _scene.Host.PressKey(Key.LeftShift);
+            }
+
+            _scene.Host.TapKey(key);
+            if (shift)
+            {
+                _scene.Host.ReleaseKey(Key.LeftShift);
+            }
+
+            names.Add(Focus.Focused?.GameObject.Name ?? "none");
+        }
+
+        return names;
+    }
+
+    [Fact]
+    public void Tab_goes_through_the_controls_in_reading_order_and_round_shift_tab_back_skipping_those_that_take_no_input()
+    {
+        // Placed out of order on purpose: rows from the top, left to right within a row; a row's
+        // controls need not line up exactly.
+        AddButton("C", new Vector2(100, 0));
+        AddButton("A", new Vector2(-100, 200));
+        AddButton("D", new Vector2(-100, -200));
+        AddButton("B", new Vector2(100, 210));
+        AddButton("Off", new Vector2(0, 0)).Interactable = false;
+        AddButton("Hidden", new Vector2(0, -100)).GameObject.SetActive(false);
+        var grouped = AddButton("Grouped", new Vector2(0, -300));
+        grouped.GameObject.AddComponent<CanvasGroup>().Interactable = false;
+        _scene.Host.Step();
+
+        Assert.Null(Focus.Focused);
+        Assert.Equal(["A", "B", "C", "D", "A"], TabThrough(5));
+        Assert.Equal(["D", "C", "B"], TabThrough(3, shift: true));
+    }
+
+    [Fact]
+    public void Only_the_window_on_top_takes_the_keyboard_its_default_control_first_and_the_one_beneath_gets_its_own_back()
+    {
+        AddButton("Lobby1", new Vector2(-100, 0));
+        AddButton("Lobby2", new Vector2(100, 0));
+        _scene.Host.Step();
+        Assert.Equal(["Lobby1", "Lobby2"], TabThrough(2));
+
+        var popup = AddCover("Popup");
+        AddButton("No", new Vector2(-100, 0), popup);
+        AddButton("Yes", new Vector2(100, 0), popup).IsDefaultFocus = true;
+        _scene.Host.Step();
+
+        Assert.Equal("Yes", Focus.Focused?.GameObject.Name);
+        Assert.Same(popup, Focus.TopLayer);
+        // The lobby's controls lie under the cover: Tab stays in the popup.
+        Assert.Equal(["No", "Yes", "No"], TabThrough(3));
+
+        _scene.Host.Scene.Destroy(popup);
+        _scene.Host.Step();
+
+        Assert.Equal("Lobby2", Focus.Focused?.GameObject.Name);
+        Assert.Null(Focus.TopLayer);
+    }
+
+    [Fact]
+    public void A_window_with_no_default_control_starts_with_none_focused_and_its_cover_is_no_control_of_its_own()
+    {
+        AddButton("Beneath", Vector2.Zero);
+        _scene.Host.Step();
+        TabThrough(1);
+        var cover = AddCover("Block");
+        // A cover that takes clicks itself (an ad's video) is the window, not a button in it.
+        cover.AddComponent<Button>();
+        _scene.Host.Step();
+
+        Assert.Null(Focus.Focused);
+        Assert.Equal(["none", "none"], TabThrough(2));
+    }
+
+    [Theory]
+    [InlineData(Key.Right, "R1C2")]
+    [InlineData(Key.Left, "R1C0")]
+    [InlineData(Key.Down, "R2C1")]
+    [InlineData(Key.Up, "R0C1")]
+    public void Arrows_go_to_the_neighbour_in_a_grid(Key key, string expected)
+    {
+        var grid = Grid(3, 3);
+        _scene.Host.Step();
+        Assert.True(Focus.Focus(grid[1, 1]));
+
+        _scene.Host.TapKey(key);
+
+        Assert.Equal(expected, Focus.Focused?.GameObject.Name);
+    }
+
+    [Fact]
+    public void Arrows_stop_at_the_edge_of_a_grid_and_start_at_the_first_control_when_none_has_the_focus()
+    {
+        var grid = Grid(2, 3);
+        _scene.Host.Step();
+
+        _scene.Host.TapKey(Key.Down);
+        Assert.Same(grid[0, 0], Focus.Focused);
+        _scene.Host.TapKey(Key.Left);
+        _scene.Host.TapKey(Key.Up);
+        Assert.Same(grid[0, 0], Focus.Focused);
+        Assert.Equal(["R0C1", "R0C2", "R0C2"], TabThrough(3, Key.Right));
+        Assert.Equal(["R1C2", "R1C2"], TabThrough(2, Key.Down));
+    }
+
+    [Fact]
+    public void Left_and_right_stay_in_the_row_while_up_and_down_reach_what_lies_above_or_below()
+    {
+        var row = new[] { AddButton("A", new Vector2(-100, 0)), AddButton("B", new Vector2(100, 0)) };
+        AddButton("AboveLeft", new Vector2(-300, 300));
+        AddButton("BelowRight", new Vector2(300, -300));
+        _scene.Host.Step();
+        Focus.Focus(row[0]);
+
+        _scene.Host.TapKey(Key.Left);
+        Assert.Same(row[0], Focus.Focused);
+        _scene.Host.TapKey(Key.Right);
+        _scene.Host.TapKey(Key.Right);
+        Assert.Same(row[1], Focus.Focused);
+
+        _scene.Host.TapKey(Key.Down);
+        Assert.Equal("BelowRight", Focus.Focused?.GameObject.Name);
+        _scene.Host.TapKey(Key.Up);
+        _scene.Host.TapKey(Key.Up);
+        Assert.Equal("AboveLeft", Focus.Focused?.GameObject.Name);
+    }
+
+    [Fact]
+    public void Enter_and_Space_press_the_focused_control_through_its_click_handlers_and_a_typing_target_sees_each_key_first()
+    {
+        var clicks = new List<string>();
+        var button = AddButton("Button", Vector2.Zero);
+        button.Clicked.AddListener(() => clicks.Add("click"));
+        var typist = _scene.Canvas.GameObject.AddComponent<Typist>();
+        typist.Takes.Add(Key.Space);
+        _scene.Host.Step();
+
+        // Nothing focused yet: Enter presses nothing.
+        _scene.Host.TapKey(Key.Enter);
+        Assert.Empty(clicks);
+        Focus.Focus(button);
+        _scene.Host.TapKey(Key.Enter);
+        Assert.Equal(["click"], clicks);
+
+        // Space belongs to the typist here; Escape is the back key and F12 the window's: they are offered to no one.
+        _scene.Host.TapKey(Key.Space);
+        _scene.Host.TapKey(Key.Escape);
+        _scene.Host.TapKey(Key.F12);
+        Assert.Equal(["click"], clicks);
+        Assert.Equal([Key.Enter, Key.Enter, Key.Space], typist.Offered);
+
+        typist.Takes.Clear();
+        _scene.Host.TapKey(Key.Space);
+        Assert.Equal(["click", "click"], clicks);
+
+        // A control that stopped taking input is not pressed.
+        button.Interactable = false;
+        _scene.Host.TapKey(Key.Enter);
+        Assert.Equal(2, clicks.Count);
+    }
+
+    [Fact]
+    public void A_slider_takes_the_focus_but_Enter_does_not_set_it_to_its_middle()
+    {
+        var slider = _scene.AddImage("Slider", null, Vector2.Zero, new Vector2(400, 40)).GameObject.AddComponent<Engine.UI.Controls.Slider>();
+        slider.MaxValue = 100;
+        slider.Value = 10;
+        _scene.Host.Step();
+
+        _scene.Host.TapKey(Key.Tab);
+        _scene.Host.TapKey(Key.Enter);
+
+        Assert.Same(slider, Focus.Focused);
+        Assert.Equal(10, slider.Value);
+    }
+
+    [Fact]
+    public void A_typing_target_under_a_cover_gets_no_keys()
+    {
+        var typist = _scene.Canvas.GameObject.AddComponent<Typist>();
+        AddCover("Popup");
+        _scene.Host.Step();
+
+        _scene.Host.TapKey(Key.A);
+
+        Assert.Empty(typist.Offered);
+    }
+
+    [Fact]
+    public void The_ring_shows_with_the_keyboard_around_the_focused_control_and_hides_when_the_pointer_moves()
+    {
+        var button = AddButton("Button", Vector2.Zero);
+        _scene.Host.Step();
+        var plain = _scene.Host.App.UI.DrawList.Vertices.Length;
+        Assert.False(Focus.RingVisible);
+
+        _scene.Host.TapKey(Key.Tab);
+        Assert.True(Focus.RingVisible);
+        var vertices = _scene.Host.App.UI.DrawList.Vertices;
+        // Three frames of four bars, two triangles each.
+        Assert.Equal(plain + (3 * 4 * 6), vertices.Length);
+        var bounds = ((RectTransform)button.Transform).WorldBounds;
+        var ring = vertices[plain..].ToArray();
+        // Drawn outside the button (screen y is down), all around it.
+        Assert.True(ring.Min(static v => v.Position.X) < bounds.X && ring.Max(static v => v.Position.X) > bounds.XMax);
+        Assert.True(ring.Min(static v => v.Position.Y) < 1280 - bounds.YMax && ring.Max(static v => v.Position.Y) > 1280 - bounds.Y);
+
+        _scene.Host.MovePointer(new Vector2(10, 10));
+        _scene.Host.Step();
+        Assert.False(Focus.RingVisible);
+        Assert.Equal(plain, _scene.Host.App.UI.DrawList.Vertices.Length);
+        // The focus itself stays for the next key.
+        Assert.Same(button, Focus.Focused);
+    }
+
+    [Fact]
+    public void Steady_frames_with_the_ring_showing_allocate_nothing()
+    {
+        var grid = Grid(4, 4);
+        _scene.Host.Step();
+        _scene.Host.TapKey(Key.Tab);
+        _scene.Host.TapKey(Key.Right);
+        _scene.Host.StepFrames(300);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _scene.Host.StepFrames(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(Focus.RingVisible);
+        Assert.Same(grid[0, 1], Focus.Focused);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_pointer_over_a_control_that_takes_clicks_asks_for_the_hand()
+    {
+        var button = AddButton("Button", new Vector2(-200, 0));
+        AddButton("Off", new Vector2(200, 0)).Interactable = false;
+        _scene.AddImage("Plain", null, new Vector2(0, 300), new Vector2(80, 60));
+        _scene.Host.Step();
+
+        bool Over(float x, float y)
+        {
+            _scene.Host.MovePointer(UITestScene.Screen(x, y));
+            _scene.Host.Step();
+            return _scene.Host.App.UI.Events.IsPointerOverClickTarget;
+        }
+
+        Assert.True(Over(-200, 0));
+        Assert.False(Over(200, 0));
+        Assert.False(Over(0, 300));
+        Assert.False(Over(0, -500));
+        button.Interactable = false;
+        Assert.False(Over(-200, 0));
+    }
+
+    [Fact]
+    public void In_a_scroll_list_the_focus_brings_its_control_into_view_and_the_page_keys_Home_and_End_move_through_the_list()
+    {
+        // 20 items of 100 units in a view 600 tall: six show at once.
+        var area = new ScrollArea(20);
+        var host = area.Ui.Host;
+        var focus = host.App.UI.Focus;
+        var items = area.Content.GameObject.ChildList.Select(static c => c.AddComponent<Button>()).ToList();
+        host.Step();
+        var view = ((RectTransform)area.Scroll.Transform).WorldBounds;
+
+        bool InView(Selectable s)
+        {
+            var b = ((RectTransform)s.Transform).WorldBounds;
+            return b.Y >= view.Y - 0.5f && b.YMax <= view.YMax + 0.5f;
+        }
+
+        host.TapKey(Key.End);
+        Assert.Same(items[19], focus.Focused);
+        Assert.True(InView(items[19]));
+        Assert.Equal(0, area.Scroll.VerticalNormalizedPosition, 3);
+
+        host.TapKey(Key.Home);
+        Assert.Same(items[0], focus.Focused);
+        Assert.Equal(1, area.Scroll.VerticalNormalizedPosition, 3);
+
+        host.TapKey(Key.PageDown);
+        Assert.Same(items[6], focus.Focused);
+        Assert.True(InView(items[6]));
+        host.TapKey(Key.PageUp);
+        Assert.Same(items[0], focus.Focused);
+
+        for (var i = 0; i < 8; i++)
+        {
+            host.TapKey(Key.Down);
+        }
+
+        Assert.Same(items[8], focus.Focused);
+        Assert.True(InView(items[8]));
+        Assert.False(InView(items[0]));
+    }
+
+    private Button[,] Grid(int rows, int columns)
+    {
+        var grid = new Button[rows, columns];
+        for (var r = 0; r < rows; r++)
+        {
+            for (var c = 0; c < columns; c++)
+            {
+                grid[r, c] = AddButton($"R{r}C{c}", new Vector2((c - 1) * 100, (1 - r) * 100));
+            }
+        }
+
+        return grid;
+    }
+}
