@@ -19,8 +19,16 @@ public static class StartupCheck
     /// folder; null when there is none) cannot be loaded, or null when it can. The message names the file
     /// and the reason and never contains the passphrase.
     /// </summary>
-    public static string? Problem(string? resourcesFolder)
+    public static string? Problem(string? resourcesFolder) => Problem(resourcesFolder, out _);
+
+    /// <summary>
+    /// As <see cref="Problem(string?)"/>, and gives the tables the check read when there is no problem, for
+    /// <see cref="DataManagerQel.HandOver"/>: the game then loads them without decrypting the files again.
+    /// Touches nothing of the player's, so it may run on any thread while the window opens.
+    /// </summary>
+    public static string? Problem(string? resourcesFolder, out CheckedTables? tables)
     {
+        tables = null;
         if (resourcesFolder is null || !Directory.Exists(resourcesFolder))
         {
             return $"WordQuiz cannot start: the game's Resources folder {resourcesFolder ?? GameResources.Folder} is missing.";
@@ -28,7 +36,7 @@ public static class StartupCheck
 
         // Only this check's own warnings would reach this log; the problem it finds is the message.
         var resources = new ResourceLibrary(resourcesFolder, new Log());
-        var error = DataManagerQel.Check(resources);
+        var error = DataManagerQel.Check(resources, out tables);
         return error is null ? null : $"WordQuiz cannot start: {error.Message} (Resources folder: {resourcesFolder})";
     }
 

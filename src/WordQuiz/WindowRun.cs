@@ -17,22 +17,10 @@ public static class WindowRun
 {
     public static int Play(CommandLineOptions options, Log log)
     {
-        if (StartupCheck.Problem(GameResources.FolderOrNull()) is { } problem)
-        {
-            var exitCode = StartupCheck.Stop(problem, log);
-            ShowProblem(problem, options, log);
-            return exitCode;
-        }
-
+        // The tables and fonts load beside the window's opening; the player's store waits for the table
+        // check, so a damaged install stops before anything of the player's is opened.
+        var loading = StartupLoad.Begin(GameResources.FolderOrNull(), GameResources.FontFolder, log);
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
-        using var store = new FileKeyValueStore(dataFolder, log);
-        using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
-        using var sound = RaylibAudioBackend.TryOpen();
-        if (sound is null)
-        {
-            log.Warning("No sound device was found: the game runs silently.");
-        }
-
         var window = new DesktopWindow(
             new DesktopOptions
             {
@@ -44,6 +32,31 @@ public static class WindowRun
                 PrintStats = options.Stats,
             },
             log);
+        var opened = window.Open();
+        if (loading.JoinTables() is { } problem)
+        {
+            var exitCode = StartupCheck.Stop(problem, log);
+            if (opened)
+            {
+                ShowProblem(problem, window, loading, log);
+            }
+
+            return exitCode;
+        }
+
+        if (!opened)
+        {
+            return 1;
+        }
+
+        using var store = new FileKeyValueStore(dataFolder, log);
+        using var textEngine = loading.JoinTextEngine() ?? new SkiaTextEngine(GameResources.FontFolder, log: log);
+        using var sound = RaylibAudioBackend.TryOpen();
+        if (sound is null)
+        {
+            log.Warning("No sound device was found: the game runs silently.");
+        }
+
         var app = new App(new AppOptions
         {
             Log = log,
@@ -65,27 +78,18 @@ public static class WindowRun
         return window.Run(app);
     }
 
-    // The message stays on screen until the player closes the window; nothing of the player's is opened.
-    private static void ShowProblem(string problem, CommandLineOptions options, Log log)
+    // The message stays on screen until the player closes the window; nothing of the player's is opened,
+    // and the window's placement is not saved into the player's folder.
+    private static void ShowProblem(string problem, DesktopWindow window, StartupLoad loading, Log log)
     {
-        if (!Directory.Exists(GameResources.FontFolder))
+        using var textEngine = loading.JoinTextEngine();
+        if (textEngine is null)
         {
             return;
         }
 
-        using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
-        var window = new DesktopWindow(
-            new DesktopOptions
-            {
-                DataFolder = Path.Combine(Path.GetTempPath(), "wordquiz-startup-error"),
-                MaxFrames = options.Frames,
-                ScreenshotPath = options.ScreenshotPath,
-                ScreenshotAfterFrames = options.ScreenshotAfterFrames,
-                Size = options.WindowSize ?? (WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight),
-            },
-            log);
         var app = new App(new AppOptions { Log = log, TextEngine = textEngine });
         app.LoadScene(StartupErrorScene.For(problem));
-        window.Run(app);
+        window.RunWithoutPlayerData(app);
     }
 }
