@@ -17,9 +17,13 @@ public static class WindowRun
 {
     public static int Play(CommandLineOptions options, Log log)
     {
-        // The tables and fonts load beside the window's opening; the player's store waits for the table
-        // check, so a damaged install stops before anything of the player's is opened.
+        // Opening the window (X, GL) is the longest step of a start and needs nothing of the game, so the
+        // tables, the fonts and then the app with its scene are made on pool threads beside it; only raylib
+        // stays on this thread. The player's store waits for the table check, so a damaged install stops
+        // before anything of the player's is opened.
         var loading = StartupLoad.Begin(GameResources.FolderOrNull(), GameResources.FontFolder, log);
+        // Before the window, so the app that plays through it can be made while the window opens.
+        using var sound = RaylibAudioBackend.TryOpen();
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         var window = new DesktopWindow(
             new DesktopOptions
@@ -32,8 +36,12 @@ public static class WindowRun
                 PrintStats = options.Stats,
             },
             log);
+        var prepared = Task.Run(() => loading.JoinTables() is { } problem
+            ? (problem, null)
+            : ((string?)null, Prepare(options, log, loading, window, sound, dataFolder)));
         var opened = window.Open();
-        if (loading.JoinTables() is { } problem)
+        var (problem, game) = prepared.GetAwaiter().GetResult();
+        if (problem is not null)
         {
             var exitCode = StartupCheck.Stop(problem, log);
             if (opened)
@@ -44,19 +52,21 @@ public static class WindowRun
             return exitCode;
         }
 
-        if (!opened)
-        {
-            return 1;
-        }
-
-        using var store = new FileKeyValueStore(dataFolder, log);
-        using var textEngine = loading.JoinTextEngine() ?? new SkiaTextEngine(GameResources.FontFolder, log: log);
-        using var sound = RaylibAudioBackend.TryOpen();
+        using var store = game!.Value.Store;
+        using var textEngine = game.Value.TextEngine;
         if (sound is null)
         {
             log.Warning("No sound device was found: the game runs silently.");
         }
 
+        return opened ? window.Run(game.Value.App) : 1;
+    }
+
+    private static (FileKeyValueStore Store, SkiaTextEngine TextEngine, App App)? Prepare(
+        CommandLineOptions options, Log log, StartupLoad loading, DesktopWindow window, RaylibAudioBackend? sound, string dataFolder)
+    {
+        var store = new FileKeyValueStore(dataFolder, log);
+        var textEngine = loading.JoinTextEngine() ?? new SkiaTextEngine(GameResources.FontFolder, log: log);
         var app = new App(new AppOptions
         {
             Log = log,
@@ -75,7 +85,7 @@ public static class WindowRun
             : options.TextSheetLanguage is { } language ? TextSheet.TextSheetScene.For(language, options.TextSheetPage)
             : GameScene.For(options.StartScreen);
         app.LoadScene(scene);
-        return window.Run(app);
+        return (store, textEngine, app);
     }
 
     // The message stays on screen until the player closes the window; nothing of the player's is opened,
