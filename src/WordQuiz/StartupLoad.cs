@@ -19,7 +19,7 @@ public sealed class StartupLoad
         _tables = Task.Run(() => (StartupCheck.Problem(resourcesFolder, out var tables), tables));
         // No font folder only matters to the error screen, which then shows nothing; the game's own start
         // reports it when it asks for the engine.
-        _textEngine = Task.Run(() => Directory.Exists(fontFolder) ? new SkiaTextEngine(fontFolder, log: log) : null);
+        _textEngine = Task.Run(() => Directory.Exists(fontFolder) ? Prime(new SkiaTextEngine(fontFolder, log: log)) : null);
     }
 
     /// <summary>Starts reading the tables of <paramref name="resourcesFolder"/> and the faces of <paramref name="fontFolder"/>.</summary>
@@ -38,6 +38,14 @@ public sealed class StartupLoad
         }
 
         return problem;
+    }
+
+    // One short text shaped and drawn here sets up HarfBuzz's plan for the Latin face and Skia's rasteriser,
+    // work the first frame's labels would otherwise wait for.
+    private static SkiaTextEngine Prime(SkiaTextEngine engine)
+    {
+        engine.Render(engine.Layout(new TextRequest("WordQuiz", 32, 256, 64)));
+        return engine;
     }
 
     /// <summary>Waits for the text engine; null when there is no font folder. A font fault is raised here.</summary>
