@@ -56,6 +56,17 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
     /// </summary>
     public IReadOnlyList<string> OpenFaces => _fonts.Faces.Where(static face => face.IsOpen).Select(static face => face.FileName).ToArray();
 
+    /// <summary>
+    /// Opens now the face that draws <paramref name="language"/>'s own script (a BCP 47 tag: the Thai face
+    /// for "th", the Japanese CJK face for "ja"…), which would otherwise open in the first frame that shows
+    /// such text: a start can do it beside its window's opening. Nothing for languages the Latin face draws.
+    /// </summary>
+    public void OpenFacesFor(string? language)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _fonts.ScriptFaceFor(language)?.Open();
+    }
+
     /// <summary>Times a font file was opened (or tried and found unusable); at most once per face.</summary>
     public int FaceOpenings => _fonts.Faces.Sum(static face => face.Openings);
 

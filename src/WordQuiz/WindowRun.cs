@@ -85,6 +85,8 @@ public static class WindowRun
             : options.TextSheetLanguage is { } language ? TextSheet.TextSheetScene.For(language, options.TextSheetPage)
             : GameScene.For(options.StartScreen);
         app.LoadScene(scene);
+        // The stored language's own face (the Japanese one for Japanese…) opens here rather than in the first frame.
+        textEngine.OpenFacesFor(LanguageTags.Of(GString.LanguageToShow(store, app.Device.SystemLanguage)));
         return (store, textEngine, app);
     }
 

@@ -65,6 +65,9 @@ internal sealed class FontFace : IDisposable
     /// <summary>True when the face has a glyph for the character; opens the file the first time.</summary>
     public bool HasGlyph(int codepoint) => TryOpen() is { } opened && opened.Shaping.TryGetNominalGlyph(codepoint, out _);
 
+    /// <summary>Opens the file now if it is not open yet, as a first glyph would; false (warned once) when it cannot be used.</summary>
+    public bool Open() => TryOpen() is not null;
+
     /// <summary>Opens the file now; a file that cannot be read raises, naming it (for the face text cannot do without).</summary>
     /// <exception cref="InvalidDataException">The file is not a font HarfBuzz and Skia can both read.</exception>
     public void OpenNow()

@@ -58,6 +58,26 @@ internal sealed class FontSet : IDisposable
         return new FontSet(faces);
     }
 
+    /// <summary>
+    /// The face that draws the script of <paramref name="language"/> (a BCP 47 tag) when the Latin face does
+    /// not: Thai, Devanagari, Khmer, Myanmar, Sinhala or Tamil, or the regional CJK face; none for the rest.
+    /// </summary>
+    public FontFace? ScriptFaceFor(string? language)
+    {
+        var file = (language ?? "").Split('-', '_')[0].ToLowerInvariant() switch
+        {
+            "th" => ShippedFonts.Thai,
+            "hi" or "ne" or "mr" => ShippedFonts.Devanagari,
+            "km" => ShippedFonts.Khmer,
+            "my" => ShippedFonts.Myanmar,
+            "si" => ShippedFonts.Sinhala,
+            "ta" => ShippedFonts.Tamil,
+            "ja" or "ko" or "zh" => FileFor(HanRegions.FromLanguage(language)),
+            _ => null,
+        };
+        return Array.Find(_faces, face => face.FileName == file);
+    }
+
     public IReadOnlyList<FontFace> FallbackFor(string? language) => _fallbacks[(int)HanRegions.FromLanguage(language)];
 
     public void Dispose()

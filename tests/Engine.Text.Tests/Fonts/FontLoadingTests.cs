@@ -83,6 +83,25 @@ public sealed class FontLoadingTests : IDisposable
         Assert.Equal(1 + opened.Length, engine.FaceOpenings);
     }
 
+    [Theory]
+    [InlineData("ja", "\u30B9\u30BF\u30FC\u30C8 \u65E5\u672C\u8A9E", ShippedFonts.Japanese)]
+    [InlineData("zh-Hans", "\u5F00\u59CB", ShippedFonts.SimplifiedChinese)]
+    [InlineData("si", "\u0D86\u0DBB\u0DB8\u0DCA\u0DB7", ShippedFonts.Sinhala)]
+    [InlineData("en", "Play", null)]
+    public void Opening_a_languages_faces_ahead_opens_the_face_its_text_then_uses_and_nothing_more(string language, string text, string? face)
+    {
+        CopyShippedFontsExcept(null);
+        using var engine = new SkiaTextEngine(_folder);
+
+        engine.OpenFacesFor(language);
+        string[] expected = face is null ? [ShippedFonts.Latin] : [ShippedFonts.Latin, face];
+        Assert.Equal(expected, engine.OpenFaces);
+
+        Assert.Equal(0, engine.Layout(new TextRequest(text, 20, 400, 100) { Language = language }).MissingGlyphs);
+        Assert.Equal(expected, engine.OpenFaces);
+        Assert.Equal(expected.Length, engine.FaceOpenings);
+    }
+
     [Fact]
     public void The_shipped_folder_loads()
     {
