@@ -18,6 +18,7 @@ public sealed class DesktopWindow
     private readonly InputPump _input = new();
     private bool _closeRequested;
     private bool _handShown;
+    private bool _open;
 
     public DesktopWindow(DesktopOptions options, Log log)
     {
@@ -31,15 +32,20 @@ public sealed class DesktopWindow
     /// <summary>Ends the run after the current frame (the game's quit).</summary>
     public void RequestClose() => _closeRequested = true;
 
-    /// <summary>Opens the window and runs <paramref name="app"/> until the window closes; returns the exit code.</summary>
-    public int Run(App app)
+    /// <summary>
+    /// Opens the window, at the remembered size unless one is given, without running anything in it yet: the
+    /// program loads its data beside this, the slowest step of a start. Reads the placement from the data
+    /// folder but creates and writes nothing there. False (with an error logged) when no window can be opened.
+    /// <see cref="Run"/> opens the window itself when this was not called.
+    /// </summary>
+    public bool Open()
     {
+        if (_open)
+        {
+            return true;
+        }
+
         var placement = WindowPlacement.Load(_options.DataFolder);
-        // raylib writes its F12 screenshot ("screenshotNNN.png") into the working folder; making that the
-        // data folder keeps the pictures with the player's files instead of wherever the game was started.
-        // Every path the game itself uses is absolute.
-        Directory.CreateDirectory(_options.DataFolder);
-        Directory.SetCurrentDirectory(_options.DataFolder);
         var (width, height) = _options.Size ?? (placement.Width, placement.Height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
@@ -47,12 +53,47 @@ public sealed class DesktopWindow
         if (!Raylib.IsWindowReady())
         {
             _log.Error("The window could not be opened (is there a display?).");
+            return false;
+        }
+
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
+        if (_options.Size is null && placement.X is { } x && placement.Y is { } y)
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
+        _open = true;
+        return true;
+    }
+
+    /// <summary>Opens the window and runs <paramref name="app"/> until the window closes; returns the exit code.</summary>
+    public int Run(App app) => Run(app, keepsPlayerData: true);
+
+    /// <summary>
+    /// As <see cref="Run"/>, for an app that must leave the player's data folder alone (the start-up error
+    /// screen of a damaged install): the folder is not created and the window's placement is not saved.
+    /// </summary>
+    public int RunWithoutPlayerData(App app) => Run(app, keepsPlayerData: false);
+
+    private int Run(App app, bool keepsPlayerData)
+    {
+        if (!Open())
+        {
             return 1;
+        }
+
+        if (keepsPlayerData)
+        {
+            // raylib writes its F12 screenshot ("screenshotNNN.png") into the working folder; making that the
+            // data folder keeps the pictures with the player's files instead of wherever the game was started.
+            // Every path the game itself uses is absolute.
+            Directory.CreateDirectory(_options.DataFolder);
+            Directory.SetCurrentDirectory(_options.DataFolder);
         }
 
         try
         {
-            return RunOpenWindow(app, placement);
+            return RunOpenWindow(app, keepsPlayerData);
         }
         finally
         {
@@ -64,14 +105,8 @@ public sealed class DesktopWindow
         }
     }
 
-    private int RunOpenWindow(App app, WindowPlacement placement)
+    private int RunOpenWindow(App app, bool savesPlacement)
     {
-        Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
-        if (_options.Size is null && placement.X is { } x && placement.Y is { } y)
-        {
-            Raylib.SetWindowPosition(x, y);
-        }
-
         // Escape belongs to the game (its back key).
         Raylib.SetExitKey(KeyboardKey.Null);
         var frameRate = ApplyFrameRate(app, 0);
@@ -105,7 +140,11 @@ public sealed class DesktopWindow
         }
 
         app.Renderer = null;
-        SavePlacement();
+        if (savesPlacement)
+        {
+            SavePlacement();
+        }
+
         if (stats is not null)
         {
             Console.WriteLine(stats.Summary());

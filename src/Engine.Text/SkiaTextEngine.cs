@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Text.Caching;
 using Engine.Text.Fonts;
 using Engine.Text.Lines;
@@ -32,18 +33,42 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
 
     /// <param name="fontFolder">The folder with the shipped font files (the game's Resources/Fonts).</param>
     /// <param name="cacheCapacity">Layouts, and separately bitmaps, kept before the least recently used is dropped.</param>
+    /// <param name="log">
+    /// Where a face that cannot be opened is reported, when a text first needs it; standard error when not given.
+    /// </param>
     /// <exception cref="DirectoryNotFoundException">The folder does not exist.</exception>
-    /// <exception cref="FileNotFoundException">A font file is missing; the message names it.</exception>
-    /// <exception cref="InvalidDataException">A font file cannot be read; the message names it.</exception>
-    public SkiaTextEngine(string fontFolder, int cacheCapacity = DefaultCacheCapacity)
+    /// <exception cref="FileNotFoundException">The Latin face, which every text needs, is missing; the message names it.</exception>
+    /// <exception cref="InvalidDataException">The Latin face cannot be read; the message names it.</exception>
+    public SkiaTextEngine(string fontFolder, int cacheCapacity = DefaultCacheCapacity, Log? log = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(fontFolder);
         ArgumentOutOfRangeException.ThrowIfLessThan(cacheCapacity, 1);
         _layouts = new LruCache<TextRequest, TextLayout>(cacheCapacity);
         _bitmaps = new LruCache<TextRequest, TextBitmap>(cacheCapacity);
-        _fonts = FontSet.Load(Path.GetFullPath(fontFolder));
+        var warnings = log ?? new Log(new ConsoleLogSink());
+        _fonts = FontSet.Load(Path.GetFullPath(fontFolder), warnings.Warning);
         _shaper = new Shaper(_fonts);
     }
+
+    /// <summary>
+    /// The font files opened so far, in their shipped order. Only the Latin face is opened up front;
+    /// each other face opens once, when a text first needs one of its characters.
+    /// </summary>
+    public IReadOnlyList<string> OpenFaces => _fonts.Faces.Where(static face => face.IsOpen).Select(static face => face.FileName).ToArray();
+
+    /// <summary>
+    /// Opens now the face that draws <paramref name="language"/>'s own script (a BCP 47 tag: the Thai face
+    /// for "th", the Japanese CJK face for "ja"…), which would otherwise open in the first frame that shows
+    /// such text: a start can do it beside its window's opening. Nothing for languages the Latin face draws.
+    /// </summary>
+    public void OpenFacesFor(string? language)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _fonts.ScriptFaceFor(language)?.Open();
+    }
+
+    /// <summary>Times a font file was opened (or tried and found unusable); at most once per face.</summary>
+    public int FaceOpenings => _fonts.Faces.Sum(static face => face.Openings);
 
     public long LayoutCacheHits { get; private set; }
 

@@ -20,14 +20,16 @@ public static class HeadlessRun
     public static int Play(CommandLineOptions options, Log log, string? resourcesFolder = null)
     {
         resourcesFolder ??= GameResources.FolderOrNull();
-        if (StartupCheck.Problem(resourcesFolder, out var gameSettings) is { } problem)
+        if (StartupCheck.Problem(resourcesFolder, out var gameSettings, out var tables) is { } problem)
         {
             return StartupCheck.Stop(problem, log);
         }
 
+        DataManagerQel.HandOver(tables!);
+
         var dataFolder = DataFolder.Resolve(Product.Name, options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
-        using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
+        using var textEngine = new SkiaTextEngine(GameResources.FontFolder, log: log);
         var app = new App(new AppOptions
         {
             Log = log,

@@ -21,9 +21,19 @@ public static class StartupCheck
     /// loads, <paramref name="gameSettings"/> hands it to the game. The message names the file and the reason
     /// and never contains the passphrase.
     /// </summary>
-    public static string? Problem(string? resourcesFolder, out IReadOnlyDictionary<string, string> gameSettings)
+    public static string? Problem(string? resourcesFolder, out IReadOnlyDictionary<string, string> gameSettings) =>
+        Problem(resourcesFolder, out gameSettings, out _);
+
+    /// <summary>
+    /// As <see cref="Problem(string?, out IReadOnlyDictionary{string, string})"/>, and gives the tables the
+    /// check read when there is no problem, for <see cref="DataManagerQel.HandOver"/>: the game then loads
+    /// them without decrypting the files again. Touches nothing of the player's, so it may run on any thread
+    /// while the window opens.
+    /// </summary>
+    public static string? Problem(string? resourcesFolder, out IReadOnlyDictionary<string, string> gameSettings, out CheckedTables? tables)
     {
         gameSettings = new Dictionary<string, string>();
+        tables = null;
         if (resourcesFolder is null || !Directory.Exists(resourcesFolder))
         {
             return $"WordQuiz cannot start: the game's Resources folder {resourcesFolder ?? GameResources.Folder} is missing.";
@@ -36,7 +46,7 @@ public static class StartupCheck
 
         // Only this check's own warnings would reach this log; the problem it finds is the message.
         var resources = new ResourceLibrary(resourcesFolder, new Log());
-        var error = DataManagerQel.Check(resources, passphrase);
+        var error = DataManagerQel.Check(resources, passphrase, out tables);
         gameSettings = error is null ? TablePassphrase.ForGame(passphrase) : gameSettings;
         return error is null ? null : $"WordQuiz cannot start: {error.Message} (Resources folder: {resourcesFolder})";
     }

@@ -17,22 +17,14 @@ public static class WindowRun
 {
     public static int Play(CommandLineOptions options, Log log)
     {
-        if (StartupCheck.Problem(GameResources.FolderOrNull(), out var gameSettings) is { } problem)
-        {
-            var exitCode = StartupCheck.Stop(problem, log);
-            ShowProblem(problem, options, log);
-            return exitCode;
-        }
-
-        var dataFolder = DataFolder.Resolve(Product.Name, options.DataDirectory);
-        using var store = new FileKeyValueStore(dataFolder, log);
-        using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
+        // Opening the window (X, GL) is the longest step of a start and needs nothing of the game, so the
+        // tables, the fonts and then the app with its scene are made on pool threads beside it; only raylib
+        // stays on this thread. The player's store waits for the table check, so a damaged install stops
+        // before anything of the player's is opened.
+        var loading = StartupLoad.Begin(GameResources.FolderOrNull(), GameResources.FontFolder, log);
+        // Before the window, so the app that plays through it can be made while the window opens.
         using var sound = RaylibAudioBackend.TryOpen();
-        if (sound is null)
-        {
-            log.Warning("No sound device was found: the game runs silently.");
-        }
-
+        var dataFolder = DataFolder.Resolve(Product.Name, options.DataDirectory);
         var window = new DesktopWindow(
             new DesktopOptions
             {
@@ -45,6 +37,38 @@ public static class WindowRun
                 PrintStats = options.Stats,
             },
             log);
+        var prepared = Task.Run(() => loading.JoinTables(out var gameSettings) is { } problem
+            ? (problem, null)
+            : ((string?)null, Prepare(options, log, loading, window, sound, dataFolder, gameSettings)));
+        var opened = window.Open();
+        var (problem, game) = prepared.GetAwaiter().GetResult();
+        if (problem is not null)
+        {
+            var exitCode = StartupCheck.Stop(problem, log);
+            if (opened)
+            {
+                ShowProblem(problem, window, loading, log);
+            }
+
+            return exitCode;
+        }
+
+        using var store = game!.Value.Store;
+        using var textEngine = game.Value.TextEngine;
+        if (sound is null)
+        {
+            log.Warning("No sound device was found: the game runs silently.");
+        }
+
+        return opened ? window.Run(game.Value.App) : 1;
+    }
+
+    private static (FileKeyValueStore Store, SkiaTextEngine TextEngine, App App)? Prepare(
+        CommandLineOptions options, Log log, StartupLoad loading, DesktopWindow window, RaylibAudioBackend? sound, string dataFolder,
+        IReadOnlyDictionary<string, string> gameSettings)
+    {
+        var store = new FileKeyValueStore(dataFolder, log);
+        var textEngine = loading.JoinTextEngine() ?? new SkiaTextEngine(GameResources.FontFolder, log: log);
         var app = new App(new AppOptions
         {
             Log = log,
@@ -69,31 +93,23 @@ public static class WindowRun
             : options.TextSheetLanguage is { } language ? TextSheet.TextSheetScene.For(language, options.TextSheetPage)
             : GameScene.For(options.StartScreen);
         app.LoadScene(scene);
-        return window.Run(app);
+        // The stored language's own face (the Japanese one for Japanese…) opens here rather than in the first frame.
+        textEngine.OpenFacesFor(LanguageTags.Of(GString.LanguageToShow(store, app.Device.SystemLanguage)));
+        return (store, textEngine, app);
     }
 
-    // The message stays on screen until the player closes the window; nothing of the player's is opened.
-    private static void ShowProblem(string problem, CommandLineOptions options, Log log)
+    // The message stays on screen until the player closes the window; nothing of the player's is opened,
+    // and the window's placement is not saved into the player's folder.
+    private static void ShowProblem(string problem, DesktopWindow window, StartupLoad loading, Log log)
     {
-        if (!Directory.Exists(GameResources.FontFolder))
+        using var textEngine = loading.JoinTextEngine();
+        if (textEngine is null)
         {
             return;
         }
 
-        using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
-        var window = new DesktopWindow(
-            new DesktopOptions
-            {
-                Title = Product.Name,
-                DataFolder = Path.Combine(Path.GetTempPath(), "wordquiz-startup-error"),
-                MaxFrames = options.Frames,
-                ScreenshotPath = options.ScreenshotPath,
-                ScreenshotAfterFrames = options.ScreenshotAfterFrames,
-                Size = options.WindowSize ?? (WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight),
-            },
-            log);
         var app = new App(new AppOptions { Log = log, TextEngine = textEngine });
         app.LoadScene(StartupErrorScene.For(problem));
-        window.Run(app);
+        window.RunWithoutPlayerData(app);
     }
 }

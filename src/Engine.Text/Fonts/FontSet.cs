@@ -1,3 +1,5 @@
+using HarfBuzzSharp;
+
 namespace Engine.Text.Fonts;
 
 /// <summary>
@@ -27,10 +29,15 @@ internal sealed class FontSet : IDisposable
     /// <summary>The face for text no other face claims, and for the metrics of an empty line.</summary>
     public FontFace Primary => _faces[0];
 
+    /// <summary>
+    /// The shipped faces of <paramref name="folder"/>. Only the primary (Latin) face is opened here: every text
+    /// needs it, for its metrics if for nothing else. The others open when a character first asks for them,
+    /// and one that cannot be opened then is reported through <paramref name="warn"/>.
+    /// </summary>
     /// <exception cref="DirectoryNotFoundException">The folder does not exist.</exception>
-    /// <exception cref="FileNotFoundException">A shipped font file is not in the folder; the message names it.</exception>
-    /// <exception cref="InvalidDataException">A font file cannot be read; the message names it.</exception>
-    public static FontSet Load(string folder)
+    /// <exception cref="FileNotFoundException">The primary font file is not in the folder; the message names it.</exception>
+    /// <exception cref="InvalidDataException">The primary font file cannot be read; the message names it.</exception>
+    public static FontSet Load(string folder, Action<string> warn)
     {
         if (!Directory.Exists(folder))
         {
@@ -38,29 +45,37 @@ internal sealed class FontSet : IDisposable
         }
 
         string[] names = [.. ShippedFonts.NonCjk, .. ShippedFonts.Cjk];
-        var missing = names.Where(name => !File.Exists(Path.Combine(folder, name))).ToList();
-        if (missing.Count > 0)
-        {
-            throw new FileNotFoundException(
-                $"The font folder '{folder}' lacks {string.Join(", ", missing)}.",
-                Path.Combine(folder, missing[0]));
-        }
-
-        var faces = new List<FontFace>(names.Length);
+        var faces = names.Select((name, index) => new FontFace(Path.Combine(folder, name), index, ScriptsOf(name), warn)).ToArray();
         try
         {
-            foreach (var name in names)
-            {
-                faces.Add(FontFace.Load(Path.Combine(folder, name), faces.Count));
-            }
+            faces[0].OpenNow();
         }
-        catch
+        catch (FileNotFoundException)
         {
-            faces.ForEach(face => face.Dispose());
-            throw;
+            throw new FileNotFoundException($"The font folder '{folder}' lacks {names[0]}.", Path.Combine(folder, names[0]));
         }
 
-        return new FontSet([.. faces]);
+        return new FontSet(faces);
+    }
+
+    /// <summary>
+    /// The face that draws the script of <paramref name="language"/> (a BCP 47 tag) when the Latin face does
+    /// not: Thai, Devanagari, Khmer, Myanmar, Sinhala or Tamil, or the regional CJK face; none for the rest.
+    /// </summary>
+    public FontFace? ScriptFaceFor(string? language)
+    {
+        var file = (language ?? "").Split('-', '_')[0].ToLowerInvariant() switch
+        {
+            "th" => ShippedFonts.Thai,
+            "hi" or "ne" or "mr" => ShippedFonts.Devanagari,
+            "km" => ShippedFonts.Khmer,
+            "my" => ShippedFonts.Myanmar,
+            "si" => ShippedFonts.Sinhala,
+            "ta" => ShippedFonts.Tamil,
+            "ja" or "ko" or "zh" => FileFor(HanRegions.FromLanguage(language)),
+            _ => null,
+        };
+        return Array.Find(_faces, face => face.FileName == file);
     }
 
     public IReadOnlyList<FontFace> FallbackFor(string? language) => _fallbacks[(int)HanRegions.FromLanguage(language)];
@@ -72,6 +87,21 @@ internal sealed class FontSet : IDisposable
             face.Dispose();
         }
     }
+
+    // What each script face is shipped for, so a character of another script never opens it just to be told no.
+    // The Latin face is asked for anything (and has the punctuation and digits every script uses).
+    private static Script[]? ScriptsOf(string file) => file switch
+    {
+        ShippedFonts.Thai => [Script.Thai],
+        ShippedFonts.Devanagari => [Script.Devanagari],
+        ShippedFonts.Khmer => [Script.Khmer],
+        ShippedFonts.Myanmar => [Script.Myanmar],
+        ShippedFonts.Sinhala => [Script.Sinhala],
+        ShippedFonts.Tamil => [Script.Tamil],
+        ShippedFonts.Japanese or ShippedFonts.Korean or ShippedFonts.SimplifiedChinese or ShippedFonts.TraditionalChinese =>
+            [Script.Han, Script.Hiragana, Script.Katakana, Script.Hangul, Script.Bopomofo],
+        _ => null,
+    };
 
     private static string FileFor(HanRegion region) => region switch
     {

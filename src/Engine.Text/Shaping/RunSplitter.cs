@@ -56,9 +56,12 @@ internal static class RunSplitter
         // A face that has every character of the cluster beats one that has only the base.
         FontFace? baseOnly = null;
         var first = Codepoints.At(text, position);
+        var script = Codepoints.ScriptOf(first);
+        var neutral = Codepoints.IsNeutral(script);
         foreach (var candidate in fallback)
         {
-            if (!candidate.HasGlyph(first))
+            // Faces open on first use; one shipped for other scripts is not opened only to say it lacks this.
+            if ((!neutral && !candidate.MayHave(script)) || !candidate.HasGlyph(first))
             {
                 continue;
             }

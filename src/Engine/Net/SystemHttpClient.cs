@@ -16,7 +16,8 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     /// <summary>A body larger than this is not read; the reply counts as a data-processing error.</summary>
     public const long DefaultMaxBodyBytes = 16 * 1024 * 1024;
 
-    private readonly HttpClient _client;
+    // Made at the first request: most runs send none, and the HTTP stack costs a start time and memory.
+    private readonly Lazy<HttpClient> _client;
     private readonly MainThreadQueue _mainThread;
     private readonly long _maxBodyBytes;
 
@@ -27,7 +28,8 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     {
         _mainThread = mainThread;
         _maxBodyBytes = maxBodyBytes;
-        _client = new HttpClient { Timeout = timeout ?? DefaultTimeout };
+        var limit = timeout ?? DefaultTimeout;
+        _client = new Lazy<HttpClient>(() => new HttpClient { Timeout = limit });
     }
 
     public IDisposable Get(string url, Action<HttpResponse> onCompleted)
@@ -43,7 +45,13 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         return request;
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        if (_client.IsValueCreated)
+        {
+            _client.Value.Dispose();
+        }
+    }
 
     private async Task SendAsync(string url, HttpRequestHandle request)
     {
@@ -60,7 +68,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         }
         catch (OperationCanceledException)
         {
-            response = HttpResponse.ConnectionFailed($"GET {SafeUrl.Printable(url)} timed out after {_client.Timeout.TotalSeconds:0.#} s.");
+            response = HttpResponse.ConnectionFailed($"GET {SafeUrl.Printable(url)} timed out after {_client.Value.Timeout.TotalSeconds:0.#} s.");
         }
         catch (Exception exception)
         {
@@ -75,7 +83,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     private async Task<HttpResponse> ReceiveAsync(string url, CancellationToken cancellation)
     {
         // Headers first, so a reply whose body cannot be read still hands its status and headers over.
-        using var reply = await _client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+        using var reply = await _client.Value.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
         var status = (int)reply.StatusCode;
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         AddHeaders(headers, reply.Headers);

@@ -141,6 +141,57 @@ public sealed partial class ResourceLibrary
     }
 
     /// <summary>
+    /// The resource paths of every asset of kind <typeparamref name="T"/> in <paramref name="folder"/> and its
+    /// subfolders, registered ones included, ordered by path (ordinal): what <see cref="LoadAll{T}"/> would
+    /// load, found from the folder's listing alone. No file is read, so a caller can load each asset with
+    /// <see cref="Load{T}"/> when it is first needed, and a damaged one is reported then.
+    /// </summary>
+    public IReadOnlyList<string> PathsOf<T>(string folder) where T : class
+    {
+        if (folder is { Length: > 1 } && folder[^1] == '/')
+        {
+            folder = folder[..^1];
+        }
+
+        if (!IsAcceptable(folder, allowEmpty: true))
+        {
+            return [];
+        }
+
+        lock (_gate)
+        {
+            var found = new SortedSet<string>(StringComparer.Ordinal);
+            foreach (var (path, asset) in _registered)
+            {
+                if (asset is T && ResourcePaths.IsInFolder(path, folder))
+                {
+                    found.Add(path);
+                }
+            }
+
+            var files = new List<string>();
+            var escapingLinks = new List<string>();
+            if (AssetKind.For<T>.Kinds.Length == 0 || _files.ListFolder(folder, files, escapingLinks) != ResourceFiles.Lookup.Found)
+            {
+                return found.ToArray();
+            }
+
+            foreach (var kind in AssetKind.For<T>.Kinds)
+            {
+                foreach (var file in files)
+                {
+                    if (kind.ResourcePathOf(file) is { } path && ResourcePaths.Problem(path, allowEmpty: false) is null)
+                    {
+                        found.Add(path);
+                    }
+                }
+            }
+
+            return found.ToArray();
+        }
+    }
+
+    /// <summary>
     /// Makes <paramref name="asset"/> loadable at <paramref name="path"/>, e.g. a window template
     /// built in code under "UI/ToastPopup". It is returned by <see cref="Load{T}"/> for any
     /// <typeparamref name="T"/> it is, ahead of a file with the same path. Registering a path again

@@ -37,8 +37,8 @@ public class UiAtlasTests
         {
             index++;
             var r = sprite.Rect;
-            Assert.InRange(r.Width, 48, 1024);
-            Assert.InRange(r.Height, 48, 1024);
+            Assert.InRange(r.Width, 24, UiAtlas.AtlasWidth);
+            Assert.InRange(r.Height, 24, UiAtlas.AtlasWidth);
             var visible = 0;
             for (var y = r.Y; y < r.Y + r.Height; y++)
             {
@@ -75,7 +75,7 @@ public class UiAtlasTests
         }
 
         // The popup's title band lies wholly inside its top slice, so stretching never stretches the band's edge.
-        Assert.True(atlas.GetSprite("Popup")!.Border.Top >= PanelArt.PopupHeader);
+        Assert.True(atlas.GetSprite("Popup")!.Border.Top * UiAtlas.DesignScale >= PanelArt.PopupHeader);
     }
 
     [Fact]
@@ -110,14 +110,14 @@ public class UiAtlasTests
     }
 
     [Fact]
-    public void Background_fills_the_portrait_screen_at_twice_its_size_without_holes()
+    public void Background_fills_the_portrait_screen_at_the_layouts_size_without_holes()
     {
         using var background = CommittedArt.Decode($"{UiArt.TextureFolder}/{BackgroundArt.ResourceName}.png");
 
-        Assert.Equal((1440, 2560), (background.Width, background.Height));
-        for (var y = 0; y < background.Height; y += 97)
+        Assert.Equal((720, 1280), (background.Width, background.Height));
+        for (var y = 0; y < background.Height; y += 47)
         {
-            for (var x = 0; x < background.Width; x += 89)
+            for (var x = 0; x < background.Width; x += 43)
             {
                 Assert.Equal(255, background.GetPixel(x, y).Alpha);
             }

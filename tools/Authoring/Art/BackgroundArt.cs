@@ -9,6 +9,7 @@ namespace Authoring.Art;
 public static class BackgroundArt
 {
     public const string ResourceName = "Background";
+    /// <summary>The design size; the shipped image is half of it, the 720 x 1280 canvas.</summary>
     public const int Width = 1440;
     public const int Height = 2560;
 

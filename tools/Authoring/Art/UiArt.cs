@@ -26,9 +26,12 @@ public static class UiArt
 
     private static byte[] Background()
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(BackgroundArt.Width, BackgroundArt.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        // Designed at twice the 720 x 1280 canvas like the sprites, shipped at the canvas's size.
+        var info = new SKImageInfo(BackgroundArt.Width / UiAtlas.DesignScale, BackgroundArt.Height / UiAtlas.DesignScale, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
+            canvas.Scale(1f / UiAtlas.DesignScale);
             BackgroundArt.Draw(canvas, new SKRect(0, 0, BackgroundArt.Width, BackgroundArt.Height));
         }
 

@@ -5,19 +5,26 @@ using Engine.SceneGraph;
 namespace Game;
 
 /// <summary>
-/// The one place screens get pictures and effect objects from: every atlas and effect template loaded
-/// once at start-up, sprites and textures by path, and a small pool of effect objects that switch
-/// themselves off after a lifetime.
+/// The one place screens get pictures and effect objects from: the atlases listed at start-up and each read
+/// once, when a screen first asks for it, every effect template loaded once at start-up, sprites and
+/// textures by path, and a small pool of effect objects that switch themselves off after a lifetime.
 /// </summary>
 public sealed class ResourceManager : Component
 {
     private static ResourceManager? m_Instance;
 
+    /// <summary>The atlases read so far, each once, in the order they were first asked for.</summary>
     public List<SpriteAtlas> AtlasList = [];
     public List<GameObject> FxList = [];
     public List<GameObject> ObjPool_FxGroupRegistList = [];
 
+    // Every atlas of the folder by resource path, in load-all order.
+    private List<string> m_AtlasPaths = [];
+
     public static ResourceManager Instance => ManagerSingleton.Get(ref m_Instance, nameof(ResourceManager), static m => m.Init());
+
+    /// <summary>The name of every atlas of the folder, in load-all order, whether read yet or not.</summary>
+    public IEnumerable<string> AtlasNames => m_AtlasPaths.Select(NameOf);
 
     public SpriteAtlas? LoadAtlas(string AtlasName)
     {
@@ -25,6 +32,21 @@ public sealed class ResourceManager : Component
         {
             if (string.Equals(atlas.Name, AtlasName, StringComparison.Ordinal))
             {
+                return atlas;
+            }
+        }
+
+        foreach (var path in m_AtlasPaths)
+        {
+            if (string.Equals(NameOf(path), AtlasName, StringComparison.Ordinal))
+            {
+                // Read once by the library; a damaged atlas is reported here, where a screen first needs it.
+                var atlas = App.Current.Resources.Load<SpriteAtlas>(path);
+                if (atlas is not null)
+                {
+                    AtlasList.Add(atlas);
+                }
+
                 return atlas;
             }
         }
@@ -97,7 +119,13 @@ public sealed class ResourceManager : Component
         Init_ObjPool();
     }
 
-    private void Init_AtlasList() => AtlasList = [.. App.Current.Resources.LoadAll<SpriteAtlas>("Atlas")];
+    private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    private void Init_AtlasList()
+    {
+        m_AtlasPaths = [.. App.Current.Resources.PathsOf<SpriteAtlas>("Atlas")];
+        AtlasList = [];
+    }
 
     private void Init_FxList() => FxList = [.. App.Current.Resources.LoadAll<GameObject>("Effect")];
 

@@ -7,7 +7,8 @@ namespace Game;
 
 /// <summary>
 /// Plays the game's one piece of music and its effects by clip name, as the player's two stored
-/// switches allow. Effects are one-shots on one channel, so they overlap.
+/// switches allow. Effects are one-shots on one channel, so they overlap. The clips of "Sound" are listed at
+/// set-up and each file is read when its clip is first played, so a start reads no sound it does not play.
 /// </summary>
 public sealed class SoundManager : Component
 {
@@ -15,9 +16,16 @@ public sealed class SoundManager : Component
 
     public AudioSource? AS_Bgm;
     public AudioSource? AS_Sound;
+    /// <summary>The clips read so far, each once, in the order they were first played.</summary>
     public List<AudioClip> AudioClipList = [];
 
+    // Every clip of the folder by resource path, in load-all order; the names are the lookup keys.
+    private List<string> m_ClipPaths = [];
+
     public static SoundManager Instance => ManagerSingleton.Get(ref m_Instance, nameof(SoundManager), static m => m.Init());
+
+    /// <summary>The name of every clip of the folder, in load-all order, whether read yet or not.</summary>
+    public IEnumerable<string> ClipNames => m_ClipPaths.Select(NameOf);
 
     /// <summary>Sets the music to the named clip and plays or pauses it; with the music switched off it only pauses.</summary>
     public void PlayBgm(string bgmName, bool IsPlay)
@@ -102,7 +110,13 @@ public sealed class SoundManager : Component
         AS_Sound = sound.AddComponent<AudioSource>();
     }
 
-    private void Init_BgmAndSound() => AudioClipList = [.. App.Current.Resources.LoadAll<AudioClip>("Sound")];
+    private void Init_BgmAndSound()
+    {
+        m_ClipPaths = [.. App.Current.Resources.PathsOf<AudioClip>("Sound")];
+        AudioClipList = [];
+    }
+
+    private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
 
     private AudioClip? Find(string name)
     {
@@ -110,6 +124,22 @@ public sealed class SoundManager : Component
         {
             if (string.Equals(clip.Name, name, StringComparison.Ordinal))
             {
+                return clip;
+            }
+        }
+
+        foreach (var path in m_ClipPaths)
+        {
+            if (string.Equals(NameOf(path), name, StringComparison.Ordinal))
+            {
+                // The library reads the file once: a damaged one is reported here, at its first play, and
+                // stays silent afterwards.
+                var clip = App.Current.Resources.Load<AudioClip>(path);
+                if (clip is not null)
+                {
+                    AudioClipList.Add(clip);
+                }
+
                 return clip;
             }
         }

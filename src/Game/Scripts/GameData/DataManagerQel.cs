@@ -16,11 +16,16 @@ public static class DataManagerQel
 
     private static IReadOnlyDictionary<GameTable, object> m_GameData = new Dictionary<GameTable, object>();
 
+    // Tables a start-up check has already read, waiting for the next Load; handed over from the thread that
+    // checked, taken on the main thread.
+    private static CheckedTables? m_HandedOver;
+
     /// <summary>Why the last <see cref="Load"/> failed; null after a load that succeeded, or before any.</summary>
     public static TableLoadError? LoadError { get; private set; }
 
     /// <summary>
-    /// Decrypts, cuts, joins and parses the three table files from the game's resources. On failure the
+    /// Decrypts, cuts, joins and parses the three table files from the game's resources, or takes the tables
+    /// a check handed over (<see cref="HandOver"/>) without reading the files again. On failure the
     /// tables stay empty, <see cref="LoadError"/> says which file is at fault and why, and an error is logged.
     /// </summary>
     /// <returns>False when the tables could not be loaded; start-up must not go on.</returns>
@@ -28,6 +33,13 @@ public static class DataManagerQel
     {
         var log = App.Current.Log;
         log.Info("Data ----------------------------");
+        if (Interlocked.Exchange(ref m_HandedOver, null) is { } handedOver)
+        {
+            m_GameData = handedOver.Tables;
+            LoadError = null;
+            return true;
+        }
+
         m_GameData = new Dictionary<GameTable, object>();
         LoadError = ReadTables(App.Current.Resources, App.Current.Settings, out var tables);
         if (LoadError is not null)
@@ -44,7 +56,29 @@ public static class DataManagerQel
     /// Everything <see cref="Load"/> checks, without keeping the tables, with the passphrase the program will
     /// hand the game: null when they would load.
     /// </summary>
-    public static TableLoadError? Check(ResourceLibrary resources, string passphrase) => ReadTables(resources, passphrase, out _);
+    public static TableLoadError? Check(ResourceLibrary resources, string passphrase) => Check(resources, passphrase, out _);
+
+    /// <summary>
+    /// As <see cref="Check(ResourceLibrary, string)"/>, and gives the tables it read when they are sound (null
+    /// otherwise), for <see cref="HandOver"/>. Reads only files, so any thread may run it.
+    /// </summary>
+    public static TableLoadError? Check(ResourceLibrary resources, string passphrase, out CheckedTables? tables)
+    {
+        var error = ReadTables(resources, passphrase, out var read);
+        tables = error is null ? new CheckedTables(read) : null;
+        return error;
+    }
+
+    /// <summary>
+    /// Makes the next <see cref="Load"/> take <paramref name="tables"/> instead of reading the table files:
+    /// the program checks the tables before the store is opened, and the game then loads what was checked.
+    /// </summary>
+    public static void HandOver(CheckedTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        Volatile.Write(ref m_HandedOver, tables);
+    }
+
 
     /// <summary>
     /// The table stored under <paramref name="gameTable"/> when its records are of type <typeparamref name="T"/>;

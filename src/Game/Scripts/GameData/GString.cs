@@ -81,6 +81,17 @@ public static class GString
     }
 
     /// <summary>
+    /// The language <see cref="SetGameLanguage"/> will choose with <paramref name="store"/> on a device set to
+    /// <paramref name="systemLanguage"/>, found without loading or storing anything: the program opens its
+    /// faces while the window opens.
+    /// </summary>
+    public static Language LanguageToShow(Engine.Storage.IKeyValueStore store, SystemLanguage systemLanguage)
+    {
+        var stored = store.GetString(SaveKey, "");
+        return string.IsNullOrEmpty(stored) ? FromSystemLanguage(systemLanguage) : Parse(stored);
+    }
+
+    /// <summary>
     /// On the first run (nothing stored under "SYSLANG") takes the device's language and stores its name;
     /// afterwards the stored name wins (English when it names no language). Then loads that language.
     /// </summary>

@@ -21,18 +21,55 @@ public class ResourceManagerTests
     }
 
     [Fact]
-    public void Atlases_and_effects_are_loaded_once_and_found_by_exact_name()
+    public void Atlases_are_read_once_when_first_asked_for_effects_at_set_up_and_both_found_by_exact_name()
     {
         var manager = NewManager();
 
-        Assert.Equal(["Atlas_Mini"], manager.AtlasList.Select(a => a.Name));
+        Assert.Equal(["Atlas_Mini"], manager.AtlasNames);
+        Assert.Empty(manager.AtlasList);
         Assert.Equal(["Fx_Level", "Fx_Star"], manager.FxList.Select(f => f.Name));
         Assert.Equal("1", manager.LoadSprite("Atlas_Mini", "1")!.Name);
+        Assert.Same(manager.AtlasList.Single(), manager.LoadAtlas("Atlas_Mini"));
         Assert.Null(manager.LoadSprite("Atlas_Mini", "2"));
         Assert.Null(manager.LoadSprite("Atlas_Missing", "1"));
         Assert.Null(manager.LoadAtlas("atlas_mini"));
         Assert.Same(manager.FxList[0], manager.LoadFx("Fx_Level"));
         Assert.Equal(0, _host.LogSink.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_damaged_atlas_is_reported_once_where_a_screen_first_asks_for_it_not_at_set_up()
+    {
+        var root = Directory.CreateTempSubdirectory("wordquiz-atlases-").FullName;
+        try
+        {
+            var atlases = Path.Combine(root, "Atlas");
+            Directory.CreateDirectory(atlases);
+            var shipped = Path.Combine(AppContext.BaseDirectory, "Resources", "Atlas");
+            foreach (var file in new[] { "Atlas_MoreGames.png", "Atlas_MoreGames.atlas.json", "Atlas_Mini.png" })
+            {
+                File.Copy(Path.Combine(shipped, file), Path.Combine(atlases, file));
+            }
+
+            File.WriteAllText(Path.Combine(atlases, "Atlas_Mini.atlas.json"), "{ \"sprites\": [ { \"name\": \"1\" } ] }");
+            var host = new HeadlessHost(resourcesRoot: root);
+            var manager = ResourceManager.Instance;
+            Assert.Equal(["Atlas_Mini", "Atlas_MoreGames"], manager.AtlasNames);
+            Assert.Equal(0, host.LogSink.Count(LogLevel.Warning));
+
+            Assert.NotNull(manager.LoadSprite("Atlas_MoreGames", "Icon_PebbleSums"));
+            Assert.Equal(0, host.LogSink.Count(LogLevel.Warning));
+            Assert.Null(manager.LoadSprite("Atlas_Mini", "1"));
+            Assert.Null(manager.LoadSprite("Atlas_Mini", "2"));
+
+            var warning = Assert.Single(host.LogSink.Entries, e => e.Level == LogLevel.Warning);
+            Assert.Contains("Atlas/Atlas_Mini.atlas.json", warning.Message, StringComparison.Ordinal);
+            Assert.Equal(["Atlas_MoreGames"], manager.AtlasList.Select(a => a.Name));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

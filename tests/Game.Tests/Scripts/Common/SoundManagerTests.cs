@@ -32,7 +32,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void Manager_builds_its_channels_and_listener_and_lists_every_clip_of_the_folder()
+    public void Manager_builds_its_channels_and_listener_and_lists_every_clip_of_the_folder_without_reading_one()
     {
         var manager = NewManager();
 
@@ -42,7 +42,46 @@ public class SoundManagerTests
         Assert.Same(manager.AS_Sound, _host.Scene.Find("[Managers]/SoundManager/Sound")!.GetComponent<AudioSource>());
         Assert.True(manager.AS_Bgm!.Loop);
         Assert.False(manager.AS_Sound!.Loop);
-        Assert.Equal(["bgm_main", "bgm_other", "se_button", "se_popup"], manager.AudioClipList.Select(c => c.Name));
+        Assert.Equal(["bgm_main", "bgm_other", "se_button", "se_popup"], manager.ClipNames);
+        Assert.Empty(manager.AudioClipList);
+    }
+
+    [Fact]
+    public void A_clip_file_is_read_once_at_its_first_play_and_a_damaged_one_warns_there_once_and_plays_nothing()
+    {
+        var root = Directory.CreateTempSubdirectory("wordquiz-sounds-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Sound"));
+            var shipped = Path.Combine(AppContext.BaseDirectory, "Resources", "Sound");
+            File.Copy(Path.Combine(shipped, "se_button.wav"), Path.Combine(root, "Sound", "se_button.wav"));
+            File.WriteAllText(Path.Combine(root, "Sound", "se_popup.wav"), "RIFF but not a wave file");
+            var host = new HeadlessHost(resourcesRoot: root);
+            GameManager.Instance.IsSoundOn = true;
+            var manager = SoundManager.Instance;
+            var audio = (SilentAudioBackend)host.App.Audio;
+
+            Assert.Equal(["se_button", "se_popup"], manager.ClipNames);
+            Assert.Equal(0, host.LogSink.Count(LogLevel.Warning));
+
+            manager.PlaySound("se_button");
+            manager.PlaySound("se_button");
+            var clip = Assert.Single(manager.AudioClipList);
+            Assert.Same(clip, host.App.Resources.Load<AudioClip>("Sound/se_button"));
+            Assert.Equal(2, audio.Events.Count(e => e.Kind == AudioEventKind.OneShot && e.ClipName == "se_button"));
+            Assert.Equal(0, host.LogSink.Count(LogLevel.Warning));
+
+            manager.PlaySound("se_popup");
+            manager.PlaySound("se_popup");
+            Assert.Equal(1, host.LogSink.Count(LogLevel.Warning));
+            Assert.True(host.LogSink.Contains(LogLevel.Warning, "se_popup.wav"));
+            Assert.DoesNotContain(audio.Events, e => e.ClipName == "se_popup");
+            Assert.Single(manager.AudioClipList);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

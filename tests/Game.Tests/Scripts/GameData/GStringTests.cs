@@ -29,11 +29,14 @@ public class GStringTests
     public void First_run_takes_the_device_language_and_stores_its_name(SystemLanguage device, string expected)
     {
         _device.SystemLanguage = device;
+        var foreseen = GString.LanguageToShow(_host.App.Store, device);
+        Assert.False(_host.App.Store.HasKey("SYSLANG"));
 
         GString.SetGameLanguage();
 
         Assert.Equal(expected, _host.App.Store.GetString("SYSLANG"));
         Assert.Equal(expected, GString.GameLanguage.ToString());
+        Assert.Equal(foreseen, GString.GameLanguage);
         Assert.Equal(expected + " text", GString.Get("Language"));
         Assert.True(_host.LogSink.Contains(LogLevel.Info, "GSTR Load Complete: " + expected));
     }
@@ -48,10 +51,12 @@ public class GStringTests
     {
         _device.SystemLanguage = SystemLanguage.Korean;
         _host.App.Store.SetString("SYSLANG", stored);
+        var foreseen = GString.LanguageToShow(_host.App.Store, SystemLanguage.Korean);
 
         GString.SetGameLanguage();
 
         Assert.Equal(expected, GString.GameLanguage);
+        Assert.Equal(foreseen, GString.GameLanguage);
         Assert.Equal(text, GString.Get("Language"));
         Assert.Equal(stored, _host.App.Store.GetString("SYSLANG"));
     }

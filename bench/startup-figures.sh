@@ -1,0 +1,79 @@
+#!/usr/bin/env bash
+# Start-up of the real window next to a bare raylib window (bench/BareWindow), interleaved in one run:
+# process start to the first frame (each program's own figure), the whole process with that one frame
+# (wall clock) and its peak memory (maximum resident set size), RUNS runs each (7 by default), medians,
+# and each figure as a ratio of the bare window's. The game runs as `dotnet WordQuiz.dll` from its Release
+# build at 540 x 960: the default start (English, with a data folder that has seen one run) and with
+# Japanese as the stored language. Without a display it starts its own Xvfb on a free one.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs=${RUNS:-7}
+
+dotnet build -c Release src/WordQuiz -v q -nologo >/dev/null
+dotnet build -c Release bench/BareWindow -v q -nologo >/dev/null
+game=src/WordQuiz/bin/Release/net10.0/WordQuiz.dll
+bare=bench/BareWindow/bin/Release/net10.0/BareWindow.dll
+
+work=$(mktemp -d)
+xvfb=""
+cleanup() {
+  if [ -n "$xvfb" ]; then kill "$xvfb" 2>/dev/null || true; fi
+  rm -rf "$work"
+}
+trap cleanup EXIT
+if [ -z "${DISPLAY:-}" ]; then
+  Xvfb -displayfd 3 -screen 0 1280x1024x24 3>"$work/display" 2>/dev/null &
+  xvfb=$!
+  for _ in $(seq 50); do [ -s "$work/display" ] && break; sleep 0.1; done
+  export DISPLAY=":$(cat "$work/display")"
+fi
+
+# The English folder is filled by the warm-up run below; the Japanese one holds only the stored language.
+mkdir -p "$work/en" "$work/ja"
+printf '{\n  "version": 1,\n  "entries": [\n    { "key": "SYSLANG", "type": "string", "value": "JA" }\n  ]\n}\n' >"$work/ja/playerprefs.json"
+
+# measure NAME COMMAND...: one run; appends "first-frame-ms wall-seconds peak-kB" to $work/NAME.
+measure() {
+  local name=$1
+  shift
+  local out
+  out=$(/usr/bin/time -f "%e %M" -o "$work/time" "$@" 2>/dev/null)
+  local first
+  first=$(grep -o 'start-up[^0-9]*[0-9.]* ms' <<<"$out" | grep -o '[0-9.]* ms' | tr -d ' ms' | tail -1)
+  echo "${first:-nan} $(cat "$work/time")" >>"$work/$name"
+}
+
+round() {
+  measure bare dotnet "$bare"
+  measure default dotnet "$game" --data-dir "$work/en" --size 540x960 --frames 1 --stats
+  measure japanese dotnet "$game" --data-dir "$work/ja" --size 540x960 --frames 1 --stats
+}
+
+# A round that fills the file cache and the English data folder; not counted.
+round
+rm -f "$work/bare" "$work/default" "$work/japanese"
+for _ in $(seq "$runs"); do round; done
+
+median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+column() { cut -d' ' -f"$2" "$work/$1" | median; }
+
+bare_first=$(column bare 1)
+bare_wall=$(column bare 2)
+bare_peak=$(column bare 3)
+report() {
+  local label=$1 name=$2
+  local first wall peak
+  first=$(column "$name" 1)
+  wall=$(column "$name" 2)
+  peak=$(column "$name" 3)
+  awk -v l="$label" -v f="$first" -v w="$wall" -v p="$peak" -v bf="$bare_first" -v bw="$bare_wall" -v bp="$bare_peak" 'BEGIN {
+    printf "%-28s first frame %5.0f ms (%.2fx)   whole process %5.0f ms (%.2fx)   peak memory %5.1f MB (%.2fx)\n",
+      l, f, f / bf, w * 1000, w / bw, p / 1024, p / bp }'
+}
+
+echo "medians of $runs interleaved runs at 540 x 960 (DISPLAY $DISPLAY):"
+awk -v f="$bare_first" -v w="$bare_wall" -v p="$bare_peak" 'BEGIN {
+  printf "%-28s first frame %5.0f ms           whole process %5.0f ms           peak memory %5.1f MB\n",
+    "bare raylib window", f, w * 1000, p / 1024 }'
+report "WordQuiz, default start" default
+report "WordQuiz, Japanese stored" japanese
