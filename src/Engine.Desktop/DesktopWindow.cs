@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Engine.Desktop.Internal;
 using Engine.Diagnostics;
 using Engine.Runtime;
@@ -13,9 +15,18 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class DesktopWindow
 {
+    // How often a hidden window looks whether it is back: quick enough that the player never waits for the
+    // game, rare enough that a minimised game costs next to nothing.
+    private const int HiddenPollMilliseconds = 50;
+
+    // The X server is asked whether the window can be seen every few frames, not every frame.
+    private const int FramesBetweenVisibilityChecks = 4;
+
     private readonly DesktopOptions _options;
     private readonly Log _log;
     private readonly InputPump _input = new();
+    private readonly FrameTimer _timer = new(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+    private Stopwatch? _hiddenSince;
     private bool _closeRequested;
 
     public DesktopWindow(DesktopOptions options, Log log)
@@ -75,6 +86,7 @@ public sealed class DesktopWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         var frameRate = ApplyFrameRate(app, 0);
 
+        using var windowState = X11WindowState.TryOpen();
         using var renderer = new RaylibRenderer();
         renderer.AfterDraw = () => AfterDraw(app);
         var stats = _options.PrintStats ? new FrameStats() : null;
@@ -82,8 +94,25 @@ public sealed class DesktopWindow
         app.Renderer = renderer;
         UpdateScreen(app);
 
+        var visibility = WindowVisibility.Shown;
         while (!Raylib.WindowShouldClose() && !_closeRequested)
         {
+            if (Frames % FramesBetweenVisibilityChecks == 0 || visibility != WindowVisibility.Shown)
+            {
+                visibility = Raylib.IsWindowMinimized() ? WindowVisibility.Minimised : windowState?.Visibility() ?? WindowVisibility.Shown;
+            }
+
+            if (visibility != WindowVisibility.Shown)
+            {
+                WaitInBackground(app, visibility);
+                continue;
+            }
+
+            if (app.IsInBackground)
+            {
+                ComeBack(app, frameRate);
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleFullscreen();
@@ -94,7 +123,7 @@ public sealed class DesktopWindow
             renderer.PixelsPerUnit = PixelsPerUnit();
             _input.Pump(app.Input, app.Screen.Height, renderer.PixelsPerUnit);
             frameRate = ApplyFrameRate(app, frameRate);
-            app.RunFrame(Raylib.GetFrameTime());
+            app.RunFrame(_timer.NextFrame());
             Frames++;
             if (_options.MaxFrames is { } max && Frames >= max)
             {
@@ -111,6 +140,32 @@ public sealed class DesktopWindow
 
         return 0;
     }
+
+    // A minimised or hidden window is the phone's application in the background: no frames, nothing drawn,
+    // the sound held. The clocks leave the time away out, so the game goes on exactly where it stood.
+    private void WaitInBackground(App app, WindowVisibility visibility)
+    {
+        if (!app.IsInBackground)
+        {
+            var held = app.EnterBackground();
+            _hiddenSince = Stopwatch.StartNew();
+            _log.Info($"The window is {(visibility == WindowVisibility.Minimised ? "minimised" : "hidden")}: the game is paused, nothing is drawn, {Sounds(held)} held.");
+        }
+
+        // The window's events still arrive (the restore, the close button), one look every few hundredths of a second.
+        Thread.Sleep(HiddenPollMilliseconds);
+        Raylib.PollInputEvents();
+    }
+
+    private void ComeBack(App app, int frameRate)
+    {
+        var resumed = app.LeaveBackground();
+        _timer.SkipGap(1.0 / frameRate);
+        var away = _hiddenSince?.Elapsed.TotalSeconds ?? 0;
+        _log.Info(string.Create(CultureInfo.InvariantCulture, $"The window is shown again after {away:0.0} s away: the game goes on where it stood, {Sounds(resumed)} sounding again."));
+    }
+
+    private static string Sounds(int count) => count == 1 ? "1 sound" : $"{count} sounds";
 
     private void AfterDraw(App app)
     {
