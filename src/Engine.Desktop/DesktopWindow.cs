@@ -115,7 +115,10 @@ public sealed class DesktopWindow
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
-                Raylib.ToggleFullscreen();
+                // A borderless window over the whole monitor, in the monitor's own mode: raylib's exclusive
+                // fullscreen would switch the monitor to the mode nearest the window's size (a 540 x 960
+                // window would bring a blurry 800 x 600), and the text would no longer meet its pixels.
+                Raylib.ToggleBorderlessWindowed();
             }
 
             stats?.BeginFrame();
@@ -225,7 +228,7 @@ public sealed class DesktopWindow
 
     private void SavePlacement()
     {
-        if (Raylib.IsWindowFullscreen() || _options.Size is not null)
+        if (Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || _options.Size is not null)
         {
             return;
         }
