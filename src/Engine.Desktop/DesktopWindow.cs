@@ -52,7 +52,9 @@ public sealed class DesktopWindow
         Directory.SetCurrentDirectory(_options.DataFolder);
         var (width, height) = _options.Size ?? (placement.Width, placement.Height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        // Always-run: left to itself raylib stops inside its event poll while the window is minimised, where the
+        // game could neither hold its sound nor keep the time away out of its clocks; this loop pauses instead.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -97,9 +99,14 @@ public sealed class DesktopWindow
         var visibility = WindowVisibility.Shown;
         while (!Raylib.WindowShouldClose() && !_closeRequested)
         {
-            if (Frames % FramesBetweenVisibilityChecks == 0 || visibility != WindowVisibility.Shown)
+            // Read at every frame: a flag, and the X server's answer only every few frames.
+            if (Raylib.IsWindowMinimized())
             {
-                visibility = Raylib.IsWindowMinimized() ? WindowVisibility.Minimised : windowState?.Visibility() ?? WindowVisibility.Shown;
+                visibility = WindowVisibility.Minimised;
+            }
+            else if (Frames % FramesBetweenVisibilityChecks == 0 || visibility != WindowVisibility.Shown)
+            {
+                visibility = windowState?.Visibility() ?? WindowVisibility.Shown;
             }
 
             if (visibility != WindowVisibility.Shown)
