@@ -90,7 +90,12 @@ public sealed class DesktopWindow
 
         using var windowState = X11WindowState.TryOpen();
         using var renderer = new RaylibRenderer();
-        renderer.AfterDraw = () => AfterDraw(app);
+        var probe = _options.LatencyProbe ? new LatencyProbe(_log) : null;
+        renderer.AfterDraw = () =>
+        {
+            probe?.AfterDraw(Frames + 1, renderer.PixelsPerUnit, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            AfterDraw(app);
+        };
         var stats = _options.PrintStats ? new FrameStats() : null;
         renderer.Stats = stats;
         app.Renderer = renderer;
@@ -131,6 +136,7 @@ public sealed class DesktopWindow
             stats?.BeginFrame();
             UpdateScreen(app);
             renderer.PixelsPerUnit = PixelsPerUnit();
+            probe?.BeginFrame(Frames + 1);
             _input.Pump(app.Input, app.Screen.Height, renderer.PixelsPerUnit);
             frameRate = ApplyFrameRate(app, frameRate);
             app.RunFrame(_timer.NextFrame());

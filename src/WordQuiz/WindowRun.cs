@@ -42,6 +42,7 @@ public static class WindowRun
                 ScreenshotAfterFrames = options.ScreenshotAfterFrames,
                 Size = options.WindowSize,
                 PrintStats = options.Stats,
+                LatencyProbe = options.LatencyProbe,
             },
             log);
         var app = new App(new AppOptions
