@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Engine.Desktop.Internal;
 using Engine.Diagnostics;
 using Engine.Runtime;
@@ -10,23 +9,16 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs an app in a native window: one engine frame per displayed frame, the mouse as the pointer, the
 /// draw list drawn with the GPU. Escape is the game's back key, never a way to close the window; the
-/// window's close button (or the window manager) ends the run. However the run ends, the app's store has
+/// window's close button (or the window manager) ends the run. A minimised or hidden window runs no frames and
+/// holds the sound until it is back (<see cref="BackgroundPause"/>). However the run ends, the app's store has
 /// written every change to disk before the window and its native libraries are taken down.
 /// </summary>
 public sealed class DesktopWindow
 {
-    // How often a hidden window looks whether it is back: quick enough that the player never waits for the
-    // game, rare enough that a minimised game costs next to nothing.
-    private const int HiddenPollMilliseconds = 50;
-
-    // The X server is asked whether the window can be seen every few frames, not every frame.
-    private const int FramesBetweenVisibilityChecks = 4;
-
     private readonly DesktopOptions _options;
     private readonly Log _log;
     private readonly InputPump _input = new();
     private readonly FrameTimer _timer = new(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
-    private Stopwatch? _hiddenSince;
     private bool _closeRequested;
 
     public DesktopWindow(DesktopOptions options, Log log)
@@ -88,7 +80,7 @@ public sealed class DesktopWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         var frameRate = ApplyFrameRate(app, 0);
 
-        using var windowState = X11WindowState.TryOpen();
+        using var background = new BackgroundPause(_log, _timer);
         using var renderer = new RaylibRenderer();
         var probe = _options.LatencyProbe ? new LatencyProbe(_log) : null;
         renderer.AfterDraw = () =>
@@ -101,28 +93,11 @@ public sealed class DesktopWindow
         app.Renderer = renderer;
         UpdateScreen(app);
 
-        var visibility = WindowVisibility.Shown;
         while (!Raylib.WindowShouldClose() && !_closeRequested)
         {
-            // Read at every frame: a flag, and the X server's answer only every few frames.
-            if (Raylib.IsWindowMinimized())
+            if (background.Holds(app, Frames, frameRate))
             {
-                visibility = WindowVisibility.Minimised;
-            }
-            else if (Frames % FramesBetweenVisibilityChecks == 0 || visibility != WindowVisibility.Shown)
-            {
-                visibility = windowState?.Visibility() ?? WindowVisibility.Shown;
-            }
-
-            if (visibility != WindowVisibility.Shown)
-            {
-                WaitInBackground(app, visibility);
                 continue;
-            }
-
-            if (app.IsInBackground)
-            {
-                ComeBack(app, frameRate);
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -156,32 +131,6 @@ public sealed class DesktopWindow
 
         return 0;
     }
-
-    // A minimised or hidden window is the phone's application in the background: no frames, nothing drawn,
-    // the sound held. The clocks leave the time away out, so the game goes on exactly where it stood.
-    private void WaitInBackground(App app, WindowVisibility visibility)
-    {
-        if (!app.IsInBackground)
-        {
-            var held = app.EnterBackground();
-            _hiddenSince = Stopwatch.StartNew();
-            _log.Info($"The window is {(visibility == WindowVisibility.Minimised ? "minimised" : "hidden")}: the game is paused, nothing is drawn, {Sounds(held)} held.");
-        }
-
-        // The window's events still arrive (the restore, the close button), one look every few hundredths of a second.
-        Thread.Sleep(HiddenPollMilliseconds);
-        Raylib.PollInputEvents();
-    }
-
-    private void ComeBack(App app, int frameRate)
-    {
-        var resumed = app.LeaveBackground();
-        _timer.SkipGap(1.0 / frameRate);
-        var away = _hiddenSince?.Elapsed.TotalSeconds ?? 0;
-        _log.Info(string.Create(CultureInfo.InvariantCulture, $"The window is shown again after {away:0.0} s away: the game goes on where it stood, {Sounds(resumed)} sounding again."));
-    }
-
-    private static string Sounds(int count) => count == 1 ? "1 sound" : $"{count} sounds";
 
     private void AfterDraw(App app)
     {
