@@ -54,8 +54,8 @@ public sealed class BackgroundWindowTests(XDisplay display, WindowManagerDisplay
         Assert.False(game.HasExited);
     }
 
-    [WindowFact]
-    public void Music_held_while_minimised_is_paused_and_resumed_on_a_sound_device()
+    [AlsaWindowFact]
+    public void Music_held_while_hidden_is_paused_and_resumed_on_a_sound_device()
     {
         using var data = new TempFolder();
         var home = Path.Combine(data.Path, "home");
