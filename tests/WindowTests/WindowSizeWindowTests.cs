@@ -1,8 +1,10 @@
+using System.Globalization;
+
 namespace WindowTests;
 
 /// <summary>
 /// The window resized, as a player drags its edges: the 720 x 1280 layout is scaled to fit, stays whole and
-/// centred, and the background fills the whole window, in portrait as in landscape.
+/// centred, and the background fills the whole window, in portrait as in landscape and over the whole screen.
 /// </summary>
 [Collection(XDisplayCollection.Name)]
 public sealed class WindowSizeWindowTests(XDisplay display)
@@ -56,7 +58,7 @@ public sealed class WindowSizeWindowTests(XDisplay display)
 
         // Each piece is whole (inside the window, above the banner), keeps its place from the middle and its size, at the new scale.
         var after = Measure(shot, width, height);
-        foreach (var (name, was, now) in new[] { ("Play", before.Play, after.Play), ("More games", before.Panel, after.Panel), ("sound and music", before.Switches, after.Switches) })
+        foreach (var (name, was, now) in new[] { ("Play and the green game icon", before.Play, after.Play), ("More games", before.Panel, after.Panel), ("sound and music", before.Switches, after.Switches) })
         {
             Assert.True(now.Left > 0 && now.Top > 0 && now.Right < width - 1 && now.Bottom < height - banner, $"{name} is cut at {width} x {height}: {now}.");
             Assert.True(Near(now.Width, was.Width * ratio) && Near(now.Height, was.Height * ratio), $"{name} is {now.Width} x {now.Height}, not {was.Width * ratio:0} x {was.Height * ratio:0}.");
@@ -64,6 +66,36 @@ public sealed class WindowSizeWindowTests(XDisplay display)
         }
 
         Assert.True(after.Panel.Bottom < height - banner, "The panel runs under the banner.");
+    }
+
+    [WindowFact]
+    public void F11_covers_the_whole_screen_with_the_layout_centred_and_a_second_F11_brings_the_window_back()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display, data.Path, "--size", "540x960");
+        var window = game.WaitForWindow();
+        Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"The lobby never showed:\n{game.Output}");
+        var before = Measure(window.Screenshot(), 540, 960);
+        var screen = Command.Run(DesktopTools.Require("xdotool"), ["getdisplaygeometry"], display.Name).OutputOrThrow().Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var (width, height) = (int.Parse(screen[0], CultureInfo.InvariantCulture), int.Parse(screen[1], CultureInfo.InvariantCulture));
+
+        window.Press("F11");
+
+        Assert.True(Poll.Until(() => window.Size == (width, height), s_limit), $"F11 made the window {window.Size}, not the {width} x {height} screen.");
+        var ratio = Math.Min(width / 720.0, height / 1280.0) / StartScale;
+        PngImage shot = null!;
+        Assert.True(
+            Poll.Until(() => (shot = window.Screenshot()).Width == width && Near(PixelBox.Of(shot, LobbyScreen.Green, height).Width, before.Play.Width * ratio), s_limit),
+            $"The lobby was not drawn over the whole screen:\n{game.Output}");
+        var play = PixelBox.Of(shot, LobbyScreen.Green, height);
+        // The green of Play and of one game's icon, placed from the middle as at 540 x 960.
+        Assert.True(Math.Abs(play.CentreX - (width / 2.0) - ((before.Play.CentreX - 270) * ratio)) <= 3, $"The layout is not centred on the screen: {play} (was {before.Play} at 540 x 960).");
+        Assert.True(s_background(shot[1, 1]) && s_background(shot[width - 2, 1]), $"The background does not reach the screen's corners: {shot[1, 1]}, {shot[width - 2, 1]}.");
+
+        window.Press("F11");
+
+        Assert.True(Poll.Until(() => window.Size == (540, 960), s_limit), $"A second F11 left the window at {window.Size}.");
+        Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"The lobby was not drawn back in the window:\n{game.Output}");
     }
 
     private static (PixelBox Play, PixelBox Panel, PixelBox Switches) Measure(PngImage shot, int width, int height)
