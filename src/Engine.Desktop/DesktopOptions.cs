@@ -20,6 +20,9 @@ public sealed record DesktopOptions
     /// <summary>Measure frame work and allocations and print a summary when the window closes.</summary>
     public bool PrintStats { get; init; }
 
+    /// <summary>Log, for every click, release and key, the frame that read it and the frame that showed its change.</summary>
+    public bool LatencyProbe { get; init; }
+
     /// <summary>Window size to use instead of the remembered one.</summary>
     public (int Width, int Height)? Size { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Desktop.Internal;
 using Engine.Diagnostics;
 using Engine.Runtime;
@@ -8,7 +9,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs an app in a native window: one engine frame per displayed frame, the mouse as the pointer, the
 /// draw list drawn with the GPU. Escape is the game's back key, never a way to close the window; the
-/// window's close button (or the window manager) ends the run. However the run ends, the app's store has
+/// window's close button (or the window manager) ends the run. A minimised or hidden window runs no frames and
+/// holds the sound until it is back (<see cref="BackgroundPause"/>). However the run ends, the app's store has
 /// written every change to disk before the window and its native libraries are taken down.
 /// </summary>
 public sealed class DesktopWindow
@@ -16,6 +18,7 @@ public sealed class DesktopWindow
     private readonly DesktopOptions _options;
     private readonly Log _log;
     private readonly InputPump _input = new();
+    private readonly FrameTimer _timer = new(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
     private bool _closeRequested;
     private bool _handShown;
     private bool _open;
@@ -48,7 +51,9 @@ public sealed class DesktopWindow
         var placement = WindowPlacement.Load(_options.DataFolder);
         var (width, height) = _options.Size ?? (placement.Width, placement.Height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        // Always-run: left to itself raylib stops inside its event poll while the window is minimised, where the
+        // game could neither hold its sound nor keep the time away out of its clocks; this loop pauses instead.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -111,8 +116,14 @@ public sealed class DesktopWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         var frameRate = ApplyFrameRate(app, 0);
 
+        using var background = new BackgroundPause(_log, _timer);
         using var renderer = new RaylibRenderer();
-        renderer.AfterDraw = () => AfterDraw(app);
+        var probe = _options.LatencyProbe ? new LatencyProbe(_log) : null;
+        renderer.AfterDraw = () =>
+        {
+            probe?.AfterDraw(Frames + 1, renderer.PixelsPerUnit, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            AfterDraw(app);
+        };
         var stats = _options.PrintStats ? new FrameStats() : null;
         renderer.Stats = stats;
         app.Renderer = renderer;
@@ -120,17 +131,26 @@ public sealed class DesktopWindow
 
         while (!Raylib.WindowShouldClose() && !_closeRequested)
         {
+            if (background.Holds(app, Frames, frameRate))
+            {
+                continue;
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
-                Raylib.ToggleFullscreen();
+                // A borderless window over the whole monitor, in the monitor's own mode: raylib's exclusive
+                // fullscreen would switch the monitor to the mode nearest the window's size (a 540 x 960
+                // window would bring a blurry 800 x 600), and the text would no longer meet its pixels.
+                Raylib.ToggleBorderlessWindowed();
             }
 
             stats?.BeginFrame();
             UpdateScreen(app);
             renderer.PixelsPerUnit = PixelsPerUnit();
+            probe?.BeginFrame(Frames + 1);
             _input.Pump(app.Input, app.Screen.Height, renderer.PixelsPerUnit);
             frameRate = ApplyFrameRate(app, frameRate);
-            app.RunFrame(Raylib.GetFrameTime());
+            app.RunFrame(_timer.NextFrame());
             ShowPointer(app);
             Frames++;
             if (_options.MaxFrames is { } max && Frames >= max)
@@ -222,7 +242,7 @@ public sealed class DesktopWindow
 
     private void SavePlacement()
     {
-        if (Raylib.IsWindowFullscreen() || _options.Size is not null)
+        if (Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || _options.Size is not null)
         {
             return;
         }

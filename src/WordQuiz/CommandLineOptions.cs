@@ -27,6 +27,7 @@ public sealed record CommandLineOptions
           --texts-page <page>        open that page of the text sheet (1 to 3)
           --stress                   show a measuring scene of 300 images and 60 labels instead of the game
           --stats                    print frame work time and allocations per frame when the window closes
+          --latency-probe            log the frame that reads each click or key and the frame that shows its change
           --size <width>x<height>    open the window at this size instead of the remembered one
           --screenshot <file.png>    write a picture of the window to this file, then go on
           --screenshot-after <count> take that picture after this many frames (default 1)
@@ -59,6 +60,8 @@ public sealed record CommandLineOptions
     public int TextSheetPage { get; init; } = 1;
 
     public bool Stats { get; init; }
+
+    public bool LatencyProbe { get; init; }
 
     public (int Width, int Height)? WindowSize { get; init; }
 
@@ -172,6 +175,9 @@ public sealed record CommandLineOptions
                     break;
                 case "--stats":
                     options = options with { Stats = true };
+                    break;
+                case "--latency-probe":
+                    options = options with { LatencyProbe = true };
                     break;
                 case "--size":
                     if (!TryValue(args, ref i, out var size) || !TryParseSize(size, out var width, out var height))

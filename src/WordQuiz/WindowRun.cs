@@ -35,6 +35,7 @@ public static class WindowRun
                 ScreenshotAfterFrames = options.ScreenshotAfterFrames,
                 Size = options.WindowSize,
                 PrintStats = options.Stats,
+                LatencyProbe = options.LatencyProbe,
             },
             log);
         var prepared = Task.Run(() => loading.JoinTables(out var gameSettings) is { } problem

@@ -5,7 +5,7 @@ namespace WindowTests;
 /// <summary>What the window tests need from the machine, and whether a missing piece skips them or fails them.</summary>
 public static class DesktopTools
 {
-    public const string InstallHint = "apt-get install -y xvfb xdotool x11-utils imagemagick libgl1-mesa-dri xclip";
+    public const string InstallHint = "apt-get install -y xvfb xdotool x11-utils imagemagick libgl1-mesa-dri xclip openbox";
 
     private static readonly Lazy<string?> s_missing = new(FindMissing);
 

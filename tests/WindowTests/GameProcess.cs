@@ -56,6 +56,9 @@ public sealed class GameProcess : IDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>The program's process id, for reading what the system counts of it.</summary>
+    public int Id => _process.Id;
+
     public bool HasExited => _process.HasExited;
 
     /// <summary>What the program printed so far, standard output and error together.</summary>

@@ -57,6 +57,17 @@ public sealed class GameWindow(XDisplay display, ulong id)
 
     public void Resize(int width, int height) => Xdotool("windowsize", "--sync", WindowArgument, Text(width), Text(height));
 
+    /// <summary>Asks the window manager to iconify the window, as its minimise button does (needs a window manager).</summary>
+    public void Minimise() => Xdotool("windowminimize", "--sync", WindowArgument);
+
+    /// <summary>Asks the window manager to bring the window back and give it the focus.</summary>
+    public void Activate() => Xdotool("windowactivate", "--sync", WindowArgument);
+
+    /// <summary>Hides the window from the screen; works without a window manager.</summary>
+    public void Unmap() => Xdotool("windowunmap", "--sync", WindowArgument);
+
+    public void Map() => Xdotool("windowmap", "--sync", WindowArgument);
+
     public void Move(int x, int y) => Xdotool("windowmove", "--sync", WindowArgument, Text(x), Text(y));
 
     /// <summary>Asks the program to close its window, as a window manager's close button does.</summary>

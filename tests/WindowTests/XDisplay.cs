@@ -22,6 +22,11 @@ public sealed class XDisplay : IDisposable
     private readonly StringBuilder _serverLog = new();
 
     public XDisplay()
+        : this(ownServer: false)
+    {
+    }
+
+    private XDisplay(bool ownServer)
     {
         if (DesktopTools.MissingReason is { } missing)
         {
@@ -35,7 +40,7 @@ public sealed class XDisplay : IDisposable
             return;
         }
 
-        if (DesktopTools.InheritedDisplay is { } inherited)
+        if (!ownServer && DesktopTools.InheritedDisplay is { } inherited)
         {
             Name = inherited;
             return;
@@ -56,6 +61,9 @@ public sealed class XDisplay : IDisposable
             Thread.Sleep(50);
         }
     }
+
+    /// <summary>An Xvfb server of its own, even when DISPLAY names one: for tests that change the whole display.</summary>
+    public static XDisplay StartOwn() => new(ownServer: true);
 
     /// <summary>The display name to put in DISPLAY, such as ":3".</summary>
     public string Name { get; }

@@ -85,14 +85,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_voices.TryGetValue(voice.Id, out var entry))
         {
             entry.Paused = true;
-            if (entry.Music is { } music)
-            {
-                Raylib.PauseMusicStream(music);
-            }
-            else
-            {
-                Raylib.PauseSound(entry.Sound);
-            }
+            entry.Held = false;
+            SetDevicePaused(entry, true);
         }
     }
 
@@ -101,19 +95,44 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_voices.TryGetValue(voice.Id, out var entry) && entry.Paused)
         {
             entry.Paused = false;
-            if (entry.Music is { } music)
-            {
-                Raylib.ResumeMusicStream(music);
-            }
-            else
-            {
-                Raylib.ResumeSound(entry.Sound);
-            }
+            SetDevicePaused(entry, false);
         }
     }
 
     public bool IsPlaying(AudioVoice voice) =>
         _voices.TryGetValue(voice.Id, out var entry) && !entry.Paused && IsSounding(entry);
+
+    public int SuspendAll()
+    {
+        var held = 0;
+        foreach (var entry in _voices.Values)
+        {
+            if (!entry.Paused && !entry.Held && IsSounding(entry))
+            {
+                entry.Held = true;
+                SetDevicePaused(entry, true);
+                held++;
+            }
+        }
+
+        return held;
+    }
+
+    public int ResumeAll()
+    {
+        var resumed = 0;
+        foreach (var entry in _voices.Values)
+        {
+            if (entry.Held)
+            {
+                entry.Held = false;
+                SetDevicePaused(entry, false);
+                resumed++;
+            }
+        }
+
+        return resumed;
+    }
 
     public void SetVolume(AudioVoice voice, float volume)
     {
@@ -159,7 +178,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             {
                 Raylib.UpdateMusicStream(music);
             }
-            else if (!entry.Paused && !Raylib.IsSoundPlaying(entry.Sound))
+            else if (!entry.Paused && !entry.Held && !Raylib.IsSoundPlaying(entry.Sound))
             {
                 _ended.Add(id);
             }
@@ -197,6 +216,29 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!float.IsFinite(pitch) || pitch <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "Pitch must be a positive finite number.");
+        }
+    }
+
+    private static void SetDevicePaused(Voice entry, bool paused)
+    {
+        if (entry.Music is { } music)
+        {
+            if (paused)
+            {
+                Raylib.PauseMusicStream(music);
+            }
+            else
+            {
+                Raylib.ResumeMusicStream(music);
+            }
+        }
+        else if (paused)
+        {
+            Raylib.PauseSound(entry.Sound);
+        }
+        else
+        {
+            Raylib.ResumeSound(entry.Sound);
         }
     }
 
@@ -261,5 +303,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public Sound Sound { get; }
 
         public bool Paused { get; set; }
+
+        /// <summary>Held by <see cref="SuspendAll"/>, not by the game.</summary>
+        public bool Held { get; set; }
     }
 }

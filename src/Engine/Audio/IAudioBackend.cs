@@ -46,6 +46,16 @@ public interface IAudioBackend
     void SetPitch(AudioVoice voice, float pitch);
 
     /// <summary>
+    /// Holds every sounding voice where it is, as a phone does with an application sent to the background.
+    /// Voices the game paused itself are left as they are, so <see cref="ResumeAll"/> does not start them.
+    /// Returns how many voices it held; a second call holds nothing more.
+    /// </summary>
+    int SuspendAll();
+
+    /// <summary>Carries on with the voices <see cref="SuspendAll"/> held and returns how many.</summary>
+    int ResumeAll();
+
+    /// <summary>
     /// Called once per frame, after the frame's steps, with the frame's unscaled time: sound runs on real
     /// time whatever the time scale. Streams music and frees voices that ended.
     /// </summary>

@@ -64,7 +64,37 @@ public sealed class SilentAudioBackend : IAudioBackend
     public bool IsPlaying(AudioVoice voice)
     {
         var index = IndexOf(voice);
-        return index >= 0 && !_voices[index].Paused;
+        return index >= 0 && !_voices[index].Paused && !_voices[index].Held;
+    }
+
+    public int SuspendAll()
+    {
+        var held = 0;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (!_voices[i].Paused && !_voices[i].Held)
+            {
+                _voices[i] = _voices[i] with { Held = true };
+                held++;
+            }
+        }
+
+        return held;
+    }
+
+    public int ResumeAll()
+    {
+        var resumed = 0;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].Held)
+            {
+                _voices[i] = _voices[i] with { Held = false };
+                resumed++;
+            }
+        }
+
+        return resumed;
     }
 
     /// <summary>True while the voice is held by <see cref="Pause"/>.</summary>
@@ -118,7 +148,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var voice = _voices[i];
-            if (voice.Paused)
+            if (voice.Paused || voice.Held)
             {
                 continue;
             }
@@ -145,7 +175,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         ArgumentNullException.ThrowIfNull(clip);
         CheckPitch(pitch);
-        var voice = new Voice(new AudioVoice(++_lastId), clip, loop, Level(volume), pitch, 0, false);
+        var voice = new Voice(new AudioVoice(++_lastId), clip, loop, Level(volume), pitch, 0, false, false);
         _voices.Add(voice);
         Record(kind, voice);
         return voice.Handle;
@@ -156,7 +186,8 @@ public sealed class SilentAudioBackend : IAudioBackend
         var index = IndexOf(voice);
         if (index >= 0 && _voices[index].Paused != paused)
         {
-            _voices[index] = _voices[index] with { Paused = paused };
+            // The game's own pause or resume replaces a hold: a voice it resumes during the hold sounds on.
+            _voices[index] = _voices[index] with { Paused = paused, Held = false };
             Record(kind, _voices[index]);
         }
     }
@@ -197,5 +228,5 @@ public sealed class SilentAudioBackend : IAudioBackend
         }
     }
 
-    private readonly record struct Voice(AudioVoice Handle, AudioClip Clip, bool Loop, float Volume, float Pitch, double Position, bool Paused);
+    private readonly record struct Voice(AudioVoice Handle, AudioClip Clip, bool Loop, float Volume, float Pitch, double Position, bool Paused, bool Held);
 }

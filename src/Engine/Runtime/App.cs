@@ -101,6 +101,36 @@ public sealed class App
     /// <summary>Executes the frame's draw list; null when nothing is drawn (headless).</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>
+    /// True while the application is in the background (its window minimised or hidden): the host runs no
+    /// frames and the sound device holds every voice, as a phone does with an application it sends away.
+    /// </summary>
+    public bool IsInBackground { get; private set; }
+
+    /// <summary>Sends the application to the background; returns how many sounding voices were held.</summary>
+    public int EnterBackground()
+    {
+        if (IsInBackground)
+        {
+            return 0;
+        }
+
+        IsInBackground = true;
+        return Audio.SuspendAll();
+    }
+
+    /// <summary>Brings the application back; returns how many held voices sound again.</summary>
+    public int LeaveBackground()
+    {
+        if (!IsInBackground)
+        {
+            return 0;
+        }
+
+        IsInBackground = false;
+        return Audio.ResumeAll();
+    }
+
     /// <summary>Loads the scene: keeps <paramref name="builder"/> for reloads and builds the objects now.</summary>
     public void LoadScene(Action<Scene> builder)
     {

@@ -1,0 +1,102 @@
+using Xunit.Abstractions;
+using static WindowTests.WindowChecks;
+
+namespace WindowTests;
+
+/// <summary>
+/// A minimised or hidden window is the phone's application sent to the background: the game draws nothing,
+/// uses next to no processor time and holds its music, and comes back where it stood, its clocks not moved on
+/// by the time away.
+/// </summary>
+[Collection(XDisplayCollection.Name)]
+public sealed class BackgroundWindowTests(XDisplay display, WindowManagerDisplay managed, ITestOutputHelper output) : IClassFixture<WindowManagerDisplay>
+{
+    private const string Paused = "the game is paused, nothing is drawn";
+    private const string Back = "The window is shown again after";
+
+    // A hidden window looks for its return twenty times a second; whatever else the runtime does in that
+    // time (its timers, the store's idle writer) stays far below this, and a drawing window is far above it.
+    private const double MostCoresWhileHidden = 0.05;
+
+    private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan s_measured = TimeSpan.FromSeconds(3);
+    private static readonly QuizScreenLayout s_layout = new(540, 960);
+
+    [WindowManagerFact]
+    public void Minimised_the_game_draws_nothing_uses_next_to_no_cpu_holds_its_music_and_restored_goes_on()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(managed.Display, data.Path, "--size", "540x960");
+        var window = game.WaitForWindow();
+        Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"The lobby never showed:\n{game.Output}");
+        // Start-up's last work (compiling, loading the lobby's art) is over before anything is measured.
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        var drawing = ProcessCpu.CoresOver(game.Id, s_measured);
+
+        window.Minimise();
+        Assert.True(Poll.Until(() => game.Output.Contains("The window is minimised: " + Paused, StringComparison.Ordinal), s_limit), $"The game did not pause when minimised:\n{game.Output}");
+        var minimised = ProcessCpu.CoresOver(game.Id, s_measured);
+        output.WriteLine($"processor time: {drawing:P0} of a core while drawing the lobby, {minimised:P2} while minimised ({s_measured.TotalSeconds:0} s each)");
+
+        Assert.True(minimised < MostCoresWhileHidden, $"Minimised, the game still used {minimised:P1} of a core (drawing: {drawing:P0}).");
+        Assert.True(minimised < drawing / 10, $"Minimised, the game used {minimised:P1} of a core, not far below the {drawing:P0} of drawing.");
+        // The lobby's music is the one sound playing. Without a sound device this is the game's own record of
+        // the held voice (the silent stand-in's); with one, the device's stream was paused.
+        Assert.Contains("1 sound held.", game.Output, StringComparison.Ordinal);
+        output.WriteLine(game.Output.Contains("No sound device", StringComparison.Ordinal)
+            ? "no sound device here: the music's hold is read from the game's log (its silent stand-in's state)"
+            : "the music's stream was paused on the sound device");
+
+        window.Activate();
+        Assert.True(Poll.Until(() => game.Output.Contains(Back, StringComparison.Ordinal), s_limit), $"The game did not come back:\n{game.Output}");
+        Assert.Contains("1 sound sounding again.", game.Output, StringComparison.Ordinal);
+        Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"The lobby was not drawn again:\n{game.Output}");
+        Assert.False(game.HasExited);
+    }
+
+    [AlsaWindowFact]
+    public void Music_held_while_hidden_is_paused_and_resumed_on_a_sound_device()
+    {
+        using var data = new TempFolder();
+        var home = Path.Combine(data.Path, "home");
+        Directory.CreateDirectory(home);
+        // ALSA's null device takes the sound and plays it nowhere: a real device for the game's sound code
+        // on a machine that has no sound card.
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        using var game = GameProcess.StartWith(display, data.Path, new Dictionary<string, string> { ["HOME"] = home }, "--size", "540x960");
+        var window = game.WaitForWindow();
+        Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"The lobby never showed:\n{game.Output}");
+        Assert.DoesNotContain("No sound device", game.Output, StringComparison.Ordinal);
+
+        window.Unmap();
+        Assert.True(Poll.Until(() => game.Output.Contains("The window is hidden: " + Paused + ", 1 sound held.", StringComparison.Ordinal), s_limit), $"The device's music was not held:\n{game.Output}");
+        window.Map();
+
+        Assert.True(Poll.Until(() => game.Output.Contains("1 sound sounding again.", StringComparison.Ordinal), s_limit), $"The device's music did not go on:\n{game.Output}");
+        Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"The lobby was not drawn again:\n{game.Output}");
+    }
+
+    [WindowFact]
+    public void A_test_video_does_not_run_down_while_the_window_is_hidden_and_pays_only_once_its_time_has_run_back_in_view()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display, data.Path, "--screen", "quiz", "--ad-seconds", "4");
+        var window = game.WaitForWindow();
+        Assert.True(Poll.Until(() => game.Output.Contains("Rewarded ad loaded with response", StringComparison.Ordinal), s_limit), $"No video was loaded:\n{game.Output}");
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        var corner = Brightness(window.Screenshot(), (30, 30), 20);
+        Assert.True(ClickUntil(window, s_layout.VideoButton, () => Brightness(window.Screenshot(), (30, 30), 20) < corner * 0.7), $"The test video did not cover the screen:\n{game.Output}");
+
+        window.Unmap();
+        Assert.True(Poll.Until(() => game.Output.Contains("The window is hidden: " + Paused, StringComparison.Ordinal), s_limit), $"The game did not pause when hidden:\n{game.Output}");
+        // Longer than the whole video: a clock that counted the time away would pay at the first frame back.
+        Thread.Sleep(TimeSpan.FromSeconds(6));
+        window.Map();
+        Assert.True(Poll.Until(() => game.Output.Contains(Back, StringComparison.Ordinal), s_limit), $"The game did not come back:\n{game.Output}");
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+
+        Assert.DoesNotContain("Rewarded ad rewarded the user.", game.Output, StringComparison.Ordinal);
+        Assert.True(Brightness(window.Screenshot(), (30, 30), 20) < corner * 0.7, "The test video was no longer on screen right after the window came back.");
+        Assert.True(Poll.Until(() => game.Output.Contains("Rewarded ad rewarded the user.", StringComparison.Ordinal), s_limit), $"The video never paid once back in view:\n{game.Output}");
+    }
+}
