@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Json;
 
 namespace Game;
 
@@ -48,7 +49,7 @@ internal static class SettingsFile
         value = "";
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = StrictJson.Parse(File.ReadAllBytes(path));
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty(settingName, out var setting)
                 || setting.ValueKind != JsonValueKind.String)
@@ -66,6 +67,12 @@ internal static class SettingsFile
             // The parser reports trouble only by throwing. Its message can quote the text it choked on,
             // which may be a secret, so only the place is passed on.
             problem = $"the settings file {path} is not valid JSON (line {exception.LineNumber + 1}, byte {exception.BytePositionInLine + 1})";
+            return false;
+        }
+        catch (InvalidDataException exception)
+        {
+            // The message gives the place of the text that is not Unicode, never the text itself.
+            problem = $"the settings file {path} is not valid text: {exception.Message}";
             return false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -108,6 +108,8 @@ public class FavoriteListTests
             { Convert.ToBase64String(valid[..^1]), "damaged" },
             { Convert.ToBase64String(StringPayload("12,40")), "not a list of Int32" },
             { Convert.ToBase64String(tooBig), "_size 9 does not fit an array of 2" },
+            { Convert.ToBase64String(NegativeLengthTypeName(valid)), "damaged" },
+            { Convert.ToBase64String(NegativeLengthMemberName(valid)), "damaged" },
         };
     }
 
@@ -185,6 +187,23 @@ public class FavoriteListTests
         writer.Write((byte)11);
         writer.Flush();
         return buffer.ToArray();
+    }
+
+    // The format's strings carry a 7-bit encoded length; FF FF FF FF 0F is −1.
+    private static readonly byte[] MinusOne = [0xFF, 0xFF, 0xFF, 0xFF, 0x0F];
+
+    // The list's class record: header (17 bytes), record kind, object id, then its type name.
+    private static byte[] NegativeLengthTypeName(byte[] valid)
+    {
+        const int TypeNameAt = 17 + 1 + 4;
+        var nameLength = valid[TypeNameAt];
+        return [.. valid[..TypeNameAt], .. MinusOne, .. valid[(TypeNameAt + 1 + nameLength)..]];
+    }
+
+    private static byte[] NegativeLengthMemberName(byte[] valid)
+    {
+        var member = IndexOf(valid, "_items"u8.ToArray()) - 1;
+        return [.. valid[..member], .. MinusOne, .. valid[(member + 1 + "_items".Length)..]];
     }
 
     private static int IndexOf(byte[] bytes, byte[] pattern) => bytes.AsSpan().IndexOf(pattern);
