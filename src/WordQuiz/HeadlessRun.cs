@@ -42,11 +42,17 @@ public static class HeadlessRun
         });
 
         var started = Stopwatch.StartNew();
-        app.LoadScene(GameScene.For(options.StartScreen));
+        StartupFailureWatch? watch = null;
+        app.LoadScene(StartupFailureWatch.Watching(GameScene.For(options.StartScreen), w => watch = w));
         var frames = options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
         for (var frame = 0; frame < frames; frame++)
         {
             app.RunFrame(FrameTime);
+            if (watch?.Failure is not null)
+            {
+                // The failed step has written its one line; without a window there is nothing more to show.
+                return StartupFailureWatch.ExitCode;
+            }
         }
 
         log.Info($"WordQuiz ran {frames} frames headless ({frames * FrameTime:0.##} simulated seconds) in {started.Elapsed.TotalMilliseconds:0} ms; player data in {dataFolder}.");

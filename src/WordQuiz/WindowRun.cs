@@ -57,12 +57,14 @@ public static class WindowRun
             Http = app => new SystemHttpClient(app.MainThread),
         });
 
+        StartupFailureWatch? watch = null;
         Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build
             : options.Gallery ? Gallery.GalleryScene.Build
             : options.TextSheetLanguage is { } language ? TextSheet.TextSheetScene.For(language, options.TextSheetPage)
-            : GameScene.For(options.StartScreen);
+            : StartupFailureWatch.Watching(GameScene.For(options.StartScreen), w => watch = w);
         app.LoadScene(scene);
-        return window.Run(app);
+        var closed = window.Run(app);
+        return watch?.Failure is null ? closed : StartupFailureWatch.ExitCode;
     }
 
     // The message stays on screen until the player closes the window; nothing of the player's is opened.

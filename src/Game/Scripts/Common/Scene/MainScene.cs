@@ -19,7 +19,7 @@ public sealed class MainScene : Component
 
         if (Scene!.FindRoot(RootCanvas.Name) is { } rootCanvas)
         {
-            UIManager.Instance.SetRootCanvas(rootCanvas);
+            gameManager.RunStartupStep(new("UIManager.SetRootCanvas", () => UIManager.Instance.SetRootCanvas(rootCanvas)));
         }
         else
         {
@@ -27,10 +27,10 @@ public sealed class MainScene : Component
         }
 
         Time.SetTimeScale(eTimeScaleType.Default);
-        // Without its tables the game has no stage to show: the screens stay off.
+        // Without its tables, or after any step that failed, the game has nothing to show: the screens stay off.
         if (gameManager.IsInitComplated)
         {
-            LoadFirstUI();
+            gameManager.RunStartupStep(new("LoadFirstUI", LoadFirstUI));
         }
     }
 
