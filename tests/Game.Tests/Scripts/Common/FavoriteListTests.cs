@@ -2,6 +2,7 @@ using System.Formats.Nrbf;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Game;
+using Game.Tests.Scripts.GameData;
 
 namespace Game.Tests.Scripts.Common;
 
@@ -128,6 +129,24 @@ public class FavoriteListTests
 
         _gameManager.SaveFavoriteList(4, true);
         Assert.Equal([4], _gameManager.LoadFavoriteList());
+    }
+
+    [Fact]
+    public void Stored_favourites_with_a_negative_string_length_leave_the_bring_up_whole()
+    {
+        GameDataFixture.RegisterShipped(_host.App);
+        var stored = Convert.ToBase64String(NegativeLengthTypeName(NrbfInt32ListWriter.Write([1, 2], size: 2, version: 0)));
+        _host.App.Store.SetString("FavoriteList", stored);
+
+        _host.App.LoadScene(GameScene.Build);
+        _host.Step();
+
+        Assert.Null(_gameManager.StartupFailure);
+        Assert.True(_gameManager.IsInitComplated);
+        Assert.Empty(_gameManager.FavoriteList!);
+        Assert.NotNull(UIManager.Instance.GetOpened<MainLobbyUI>());
+        Assert.Single(_host.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"FavoriteList\" is ignored", StringComparison.Ordinal));
+        Assert.Equal(stored, Stored());
     }
 
     [Fact]
