@@ -25,9 +25,14 @@ public static class HeadlessRun
             return StartupCheck.Stop(problem, log);
         }
 
+        using var textEngine = StartupCheck.OpenTextEngine(GameResources.FontFolder, out var fontProblem);
+        if (textEngine is null)
+        {
+            return StartupCheck.Stop(fontProblem, log);
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
-        using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
         var app = new App(new AppOptions
         {
             Log = log,

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Resources;
+using Engine.Text;
 using Game;
 
 namespace WordQuiz;
@@ -30,6 +31,24 @@ public static class StartupCheck
         var resources = new ResourceLibrary(resourcesFolder, new Log());
         var error = DataManagerQel.Check(resources);
         return error is null ? null : $"WordQuiz cannot start: {error.Message} (Resources folder: {resourcesFolder})";
+    }
+
+    /// <summary>
+    /// The text engine over the fonts in <paramref name="fontFolder"/>; null, with the message to stop
+    /// with, when a font is missing or damaged. Fonts ship with the game, so they stop it as damaged data.
+    /// </summary>
+    public static SkiaTextEngine? OpenTextEngine(string fontFolder, out string problem)
+    {
+        try
+        {
+            problem = "";
+            return new SkiaTextEngine(fontFolder);
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            problem = $"WordQuiz cannot start: {exception.Message}".ReplaceLineEndings(" ");
+            return null;
+        }
     }
 
     /// <summary>Writes <paramref name="problem"/> as one error line (the log goes to standard error) and gives the exit code.</summary>

@@ -24,9 +24,14 @@ public static class WindowRun
             return exitCode;
         }
 
+        using var textEngine = StartupCheck.OpenTextEngine(GameResources.FontFolder, out var fontProblem);
+        if (textEngine is null)
+        {
+            return StartupCheck.Stop(fontProblem, log);
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
-        using var textEngine = new SkiaTextEngine(GameResources.FontFolder);
         using var sound = RaylibAudioBackend.TryOpen();
         if (sound is null)
         {
