@@ -22,6 +22,9 @@ public sealed class GameManager : Component
     /// <summary>True once <see cref="InitDefaultManager"/> has brought the managers up; never set back.</summary>
     public bool IsInitComplated { get; private set; }
 
+    /// <summary>The step that stopped the bring-up, or null while every step has run.</summary>
+    public StartupFailure? StartupFailure { get; private set; }
+
     /// <summary>A rewarded-ad cool-down is running; it is not stored, so a new run starts without one.</summary>
     public bool IsAdCoolTime;
 
@@ -82,9 +85,6 @@ public sealed class GameManager : Component
             }
         }
     }
-
-    /// <summary>The step that stopped the bring-up, or null while every step has run.</summary>
-    public StartupFailure? StartupFailure { get; private set; }
 
     /// <summary>
     /// Runs one step of the bring-up unless an earlier one failed. A step that reports failure or throws
