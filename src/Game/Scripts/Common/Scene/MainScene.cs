@@ -19,7 +19,9 @@ public sealed class MainScene : Component
 
         if (Scene!.FindRoot(RootCanvas.Name) is { } rootCanvas)
         {
-            gameManager.RunStartupStep(new("UIManager.SetRootCanvas", () => UIManager.Instance.SetRootCanvas(rootCanvas)));
+            // Handed over also after a failed step: it reads no outside input, and gives the window
+            // manager its layers whatever comes next.
+            UIManager.Instance.SetRootCanvas(rootCanvas);
         }
         else
         {
