@@ -50,13 +50,16 @@ public sealed class FileKeyValueStoreCrashTests(ITestOutputHelper output) : IDis
         output.WriteLine(
             $"{points.Length} kills: {Count(KillPoint.BeforeMain)} before the writer's first line, {Count(KillPoint.OpeningStore)} while it opened the store, "
             + $"{Count(KillPoint.InsideWrite)} inside a write, {Count(KillPoint.BetweenWrites)} between writes; "
-            + $"{results.Sum(r => r.LeftTemporary)} left a temporary; counters reached: {string.Join(", ", results.Select(r => r.Counter))}");
+            + $"{results.Sum(r => r.LeftTemporary)} left a temporary (killed inside the file write); counters reached: {string.Join(", ", results.Select(r => r.Counter))}");
 
         // The writer reported writing in every folder, so the counters prove the restarts went on from the file.
         Assert.All(results, r => Assert.True(r.Counter >= KillsPerFolder, $"counter only reached {r.Counter}"));
         // The kills must have hit what they aim at, or the test proves less than it says.
         Assert.True(Count(KillPoint.OpeningStore) >= Folders / 2, "too few kills landed while the store was opened");
         Assert.True(Count(KillPoint.InsideWrite) * 2 >= afterStartUp, $"only {Count(KillPoint.InsideWrite)} of {afterStartUp} kills after start-up landed inside a write");
+        // A temporary left behind means the kill came between its creation and its rename: inside the file write itself.
+        var leftTemporary = results.Sum(r => r.LeftTemporary);
+        Assert.True(leftTemporary * 10 >= afterStartUp, $"only {leftTemporary} of {afterStartUp} kills after start-up landed inside the file write");
     }
 
     private static async Task<(int Counter, int LeftTemporary, List<KillPoint> Points)> KillRepeatedly(string folder, Random random, string context)
