@@ -89,7 +89,9 @@ internal static class GameTargets
     private static LoaderTarget LanguageFiles()
     {
         var path = string.Format(CultureInfo.InvariantCulture, GString.FilePathFormat, Language.EN);
-        return WarningCounted("language file", [.. ShippedFiles.List("Gstring", ".txt").Select(File.ReadAllBytes)], (app, bytes) =>
+        // English first: the run ends by loading the first seed, and English is what that path names.
+        var files = ShippedFiles.List("Gstring", ".txt").OrderBy(f => !f.EndsWith("GSTR_EN.txt", StringComparison.Ordinal));
+        return WarningCounted("language file", [.. files.Select(File.ReadAllBytes)], (app, bytes) =>
         {
             app.Resources.Register(path, new TextAsset("GSTR_EN", bytes));
             GString.Load(Language.EN);
