@@ -25,11 +25,16 @@ public static class HeadlessRun
             return StartupCheck.Stop(problem, log);
         }
 
+        using var textEngine = StartupCheck.OpenTextEngine(GameResources.FontFolder, log, out var fontProblem);
+        if (textEngine is null)
+        {
+            return StartupCheck.Stop(fontProblem, log);
+        }
+
         DataManagerQel.HandOver(tables!);
 
         var dataFolder = DataFolder.Resolve(Product.Name, options.DataDirectory);
         using var store = new FileKeyValueStore(dataFolder, log);
-        using var textEngine = new SkiaTextEngine(GameResources.FontFolder, log: log);
         var app = new App(new AppOptions
         {
             Log = log,
@@ -50,11 +55,17 @@ public static class HeadlessRun
         }
 
         var started = Stopwatch.StartNew();
-        app.LoadScene(GameScene.For(options.StartScreen));
+        StartupFailureWatch? watch = null;
+        app.LoadScene(StartupFailureWatch.Watching(GameScene.For(options.StartScreen), w => watch = w));
         var frames = options.Frames ?? CommandLineOptions.DefaultHeadlessFrames;
         for (var frame = 0; frame < frames; frame++)
         {
             app.RunFrame(FrameTime);
+            if (watch?.Failure is not null)
+            {
+                // The failed step has written its one line; without a window there is nothing more to show.
+                return StartupFailureWatch.ExitCode;
+            }
         }
 
         log.Info($"WordQuiz ran {frames} frames headless ({frames * FrameTime:0.##} simulated seconds) in {started.Elapsed.TotalMilliseconds:0} ms; player data in {LogText.Printable(dataFolder)}.");

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Resources;
+using Engine.Text;
 using Game;
 
 namespace WordQuiz;
@@ -49,6 +50,26 @@ public static class StartupCheck
         var error = DataManagerQel.Check(resources, passphrase, out tables);
         gameSettings = error is null ? TablePassphrase.ForGame(passphrase) : gameSettings;
         return error is null ? null : $"WordQuiz cannot start: {error.Message} (Resources folder: {resourcesFolder})";
+    }
+
+    /// <summary>
+    /// The text engine over the fonts in <paramref name="fontFolder"/>; null, with the message to stop
+    /// with, when the face opened up front (Latin) is missing or damaged. Fonts ship with the game, so they
+    /// stop it as damaged data; a face opened later warns through <paramref name="log"/> where it is first
+    /// needed and its texts fall back to another face.
+    /// </summary>
+    public static SkiaTextEngine? OpenTextEngine(string fontFolder, Log log, out string problem)
+    {
+        try
+        {
+            problem = "";
+            return new SkiaTextEngine(fontFolder, log: log);
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            problem = $"WordQuiz cannot start: {exception.Message}".ReplaceLineEndings(" ");
+            return null;
+        }
     }
 
     /// <summary>Writes <paramref name="problem"/> as one error line (the log goes to standard error) and gives the exit code.</summary>

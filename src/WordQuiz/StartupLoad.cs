@@ -12,14 +12,14 @@ namespace WordQuiz;
 public sealed class StartupLoad
 {
     private readonly Task<(string? Problem, IReadOnlyDictionary<string, string> Settings, CheckedTables? Tables)> _tables;
-    private readonly Task<SkiaTextEngine?> _textEngine;
+    private readonly Task<(SkiaTextEngine? Engine, string? Problem)> _textEngine;
 
     private StartupLoad(string? resourcesFolder, string fontFolder, Log log)
     {
         _tables = Task.Run(() => (StartupCheck.Problem(resourcesFolder, out var settings, out var tables), settings, tables));
         // No font folder only matters to the error screen, which then shows nothing; the game's own start
         // reports it when it asks for the engine.
-        _textEngine = Task.Run(() => Directory.Exists(fontFolder) ? Prime(new SkiaTextEngine(fontFolder, log: log)) : null);
+        _textEngine = Task.Run(() => OpenAndPrime(fontFolder, log));
     }
 
     /// <summary>Starts reading the tables of <paramref name="resourcesFolder"/> and the faces of <paramref name="fontFolder"/>.</summary>
@@ -42,6 +42,25 @@ public sealed class StartupLoad
         return problem;
     }
 
+    /// <summary>
+    /// Waits for the table check and the text engine: the first problem (tables first), or null once the
+    /// checked tables are handed to the game's data load. <paramref name="gameSettings"/> are the settings the
+    /// program hands the game (the table passphrase).
+    /// </summary>
+    public string? JoinProblem(out IReadOnlyDictionary<string, string> gameSettings) =>
+        JoinTables(out gameSettings) ?? _textEngine.GetAwaiter().GetResult().Problem;
+
+    private static (SkiaTextEngine? Engine, string? Problem) OpenAndPrime(string fontFolder, Log log)
+    {
+        if (!Directory.Exists(fontFolder))
+        {
+            return (null, $"WordQuiz cannot start: the font folder {LogText.Printable(fontFolder)} is missing.");
+        }
+
+        var engine = StartupCheck.OpenTextEngine(fontFolder, log, out var problem);
+        return engine is null ? (null, problem) : (Prime(engine), null);
+    }
+
     // One short text shaped and drawn here sets up HarfBuzz's plan for the Latin face and Skia's rasteriser,
     // work the first frame's labels would otherwise wait for.
     private static SkiaTextEngine Prime(SkiaTextEngine engine)
@@ -50,6 +69,6 @@ public sealed class StartupLoad
         return engine;
     }
 
-    /// <summary>Waits for the text engine; null when there is no font folder. A font fault is raised here.</summary>
-    public SkiaTextEngine? JoinTextEngine() => _textEngine.GetAwaiter().GetResult();
+    /// <summary>Waits for the text engine; null when the font folder or its Latin face cannot be used (see <see cref="JoinProblem"/>).</summary>
+    public SkiaTextEngine? JoinTextEngine() => _textEngine.GetAwaiter().GetResult().Engine;
 }

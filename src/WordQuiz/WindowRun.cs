@@ -38,7 +38,8 @@ public static class WindowRun
                 LatencyProbe = options.LatencyProbe,
             },
             log);
-        var prepared = Task.Run(() => loading.JoinTables(out var gameSettings) is { } problem
+        // A damaged table or Latin face stops the start before the player's store is opened.
+        var prepared = Task.Run(() => loading.JoinProblem(out var gameSettings) is { } problem
             ? (problem, null)
             : ((string?)null, Prepare(options, log, loading, window, sound, dataFolder, gameSettings)));
         var opened = window.Open();
@@ -61,15 +62,22 @@ public static class WindowRun
             log.Warning("No sound device was found: the game runs silently.");
         }
 
-        return opened ? window.Run(game.Value.App) : 1;
+        if (!opened)
+        {
+            return 1;
+        }
+
+        var closed = window.Run(game.Value.App);
+        return game.Value.Watch.Failure is null ? closed : StartupFailureWatch.ExitCode;
     }
 
-    private static (FileKeyValueStore Store, SkiaTextEngine TextEngine, App App)? Prepare(
+    private static (FileKeyValueStore Store, SkiaTextEngine TextEngine, App App, WatchHolder Watch)? Prepare(
         CommandLineOptions options, Log log, StartupLoad loading, DesktopWindow window, RaylibAudioBackend? sound, string dataFolder,
         IReadOnlyDictionary<string, string> gameSettings)
     {
         var store = new FileKeyValueStore(dataFolder, log);
-        var textEngine = loading.JoinTextEngine() ?? new SkiaTextEngine(GameResources.FontFolder, log: log);
+        // The problem join has already raised a missing font folder or a damaged Latin face.
+        var textEngine = loading.JoinTextEngine()!;
         var app = new App(new AppOptions
         {
             Log = log,
@@ -89,14 +97,15 @@ public static class WindowRun
             app.Random.Seed(seed);
         }
 
+        var watch = new WatchHolder();
         Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build
             : options.Gallery ? Gallery.GalleryScene.Build
             : options.TextSheetLanguage is { } language ? TextSheet.TextSheetScene.For(language, options.TextSheetPage)
-            : GameScene.For(options.StartScreen);
+            : StartupFailureWatch.Watching(GameScene.For(options.StartScreen), w => watch.Current = w);
         app.LoadScene(scene);
         // The stored language's own face (the Japanese one for Japanese…) opens here rather than in the first frame.
         textEngine.OpenFacesFor(LanguageTags.Of(GString.LanguageToShow(store, app.Device.SystemLanguage)));
-        return (store, textEngine, app);
+        return (store, textEngine, app, watch);
     }
 
     // The message stays on screen until the player closes the window; nothing of the player's is opened,
@@ -112,5 +121,13 @@ public static class WindowRun
         var app = new App(new AppOptions { Log = log, TextEngine = textEngine });
         app.LoadScene(StartupErrorScene.For(problem));
         window.RunWithoutPlayerData(app);
+    }
+
+    // The start-up watch of the scene's latest build; the game's scene is built on a pool thread.
+    private sealed class WatchHolder
+    {
+        public StartupFailureWatch? Current { get; set; }
+
+        public StartupFailure? Failure => Current?.Failure;
     }
 }

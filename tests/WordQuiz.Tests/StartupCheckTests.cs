@@ -68,6 +68,21 @@ public sealed class StartupCheckTests : IDisposable
     }
 
     [Fact]
+    public void Damaged_or_missing_font_stops_start_up_with_one_message_naming_it()
+    {
+        var fonts = Path.Combine(Resources, "Fonts");
+        var font = Directory.GetFiles(fonts, "*.ttf").Order(StringComparer.Ordinal).First();
+
+        File.WriteAllText(font, "not a font");
+        Assert.Null(StartupCheck.OpenTextEngine(fonts, new Log(), out var damaged));
+        Assert.Equal($"WordQuiz cannot start: The font file '{font}' could not be read as an OpenType font.", damaged);
+
+        File.Delete(font);
+        Assert.Null(StartupCheck.OpenTextEngine(fonts, new Log(), out var missing));
+        Assert.StartsWith($"WordQuiz cannot start: The font folder '{fonts}' lacks {Path.GetFileName(font)}", missing, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Sound_shipped_data_passes_the_check()
     {
         Assert.Null(StartupCheck.Problem(Resources, out _));

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Json;
 
 namespace Engine.Resources;
 
@@ -11,7 +12,8 @@ namespace Engine.Resources;
 /// </code>
 /// Rectangles are in pixels from the image's top-left corner; "border" is left, bottom, right, top
 /// and may be left out; "pixelsPerUnit" defaults to 100. Anything malformed raises
-/// <see cref="InvalidDataException"/> (or <see cref="JsonException"/> for broken JSON).
+/// <see cref="InvalidDataException"/> (or <see cref="JsonException"/> for broken JSON), a name that is
+/// not Unicode text included.
 /// </summary>
 internal static class AtlasSidecar
 {
@@ -23,7 +25,7 @@ internal static class AtlasSidecar
             json = json[System.Text.Encoding.UTF8.Preamble.Length..];
         }
 
-        using var document = JsonDocument.Parse(json);
+        using var document = StrictJson.Parse(json);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
         {

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Buffers.Binary;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Engine.Json;
 
 namespace Engine.Storage;
 
@@ -66,7 +67,7 @@ internal static class StoreFileFormat
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            document = StrictJson.Parse(bytes);
         }
         catch (JsonException e)
         {

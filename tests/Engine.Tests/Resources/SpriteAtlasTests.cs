@@ -131,6 +131,28 @@ public sealed class SpriteAtlasTests : IDisposable
         Assert.Contains("outside the 64x32 image", warning);
     }
 
+    public static TheoryData<string, byte[]> NamesThatAreNotText => new()
+    {
+        { "invalid UTF-8", [.. "{ \"sprites\": [ { \"name\": \"a"u8, 0xED, 0xA0, 0x80, .. "\", \"x\": 0, \"y\": 0, \"w\": 1, \"h\": 1 } ] }"u8] },
+        { "lone surrogate escape", """{ "sprites": [ { "name": "a\ud800", "x": 0, "y": 0, "w": 1, "h": 1 } ] }"""u8.ToArray() },
+        { "property name", [.. "{ \"sprites\": [ { \"name\": \"a\", \"x"u8, 0xFF, .. "\": 0, \"x\": 0, \"y\": 0, \"w\": 1, \"h\": 1 } ] }"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamesThatAreNotText))]
+    public void Sidecar_with_a_name_that_is_not_text_loads_no_atlas_and_warns_once(string damage, byte[] sidecar)
+    {
+        _folder.Write("Atlas/Atlas_Mini.png", AssetBytes.Png(64, 32));
+        _folder.Write("Atlas/Atlas_Mini.atlas.json", sidecar);
+
+        Assert.True(_folder.Library.Load<SpriteAtlas>("Atlas/Atlas_Mini") is null, $"{damage}: an atlas was loaded");
+
+        var warning = Assert.Single(_folder.Warnings);
+        Assert.Contains("Atlas/Atlas_Mini.atlas.json", warning);
+        Assert.Contains("at byte", warning);
+        Assert.NotNull(_folder.Library.Load<Texture>("Atlas/Atlas_Mini"));
+    }
+
     [Fact]
     public void Sidecar_without_a_valid_image_loads_no_atlas()
     {

@@ -29,6 +29,10 @@ public sealed class FileKeyValueStoreRecoveryTests : IDisposable
         "entry without key",
         "repeated key",
         "bad base64 text",
+        "invalid UTF-8 in a string value",
+        "invalid UTF-8 in a property name",
+        "lone surrogate escape in a key",
+        "lone surrogate escape in a property name",
     ];
 
     [Theory]
@@ -202,11 +206,24 @@ public sealed class FileKeyValueStoreRecoveryTests : IDisposable
             "entry without key" => """{"version":1,"entries":[{"type":"int","value":3}]}""",
             "repeated key" => """{"version":1,"entries":[{"key":"level","type":"int","value":3},{"key":"level","type":"int","value":4}]}""",
             "bad base64 text" => """{"version":1,"entries":[{"keyUtf16":"***","type":"int","value":3}]}""",
+            "invalid UTF-8 in a string value" => null,
+            "invalid UTF-8 in a property name" => null,
+            "lone surrogate escape in a key" => """{"version":1,"entries":[{"key":"\ud800","type":"int","value":3}]}""",
+            "lone surrogate escape in a property name" => """{"version":1,"entries":[{"k\udc00":"level","type":"int","value":3}]}""",
             _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, null),
         };
         if (text is not null)
         {
             return Encoding.UTF8.GetBytes(text);
+        }
+
+        // The JSON reader takes such bytes inside a string and fails only when the string is read.
+        if (damage.StartsWith("invalid UTF-8", StringComparison.Ordinal))
+        {
+            var (before, after) = damage.EndsWith("value", StringComparison.Ordinal)
+                ? ("""{"version":1,"entries":[{"key":"name","type":"string","value":"A""", "\"}]}")
+                : ("""{"version":1,"entries":[{"ke""", "\":\"name\",\"type\":\"int\",\"value\":3}]}");
+            return [.. Encoding.UTF8.GetBytes(before), 0xC3, 0x28, 0xFF, .. Encoding.UTF8.GetBytes(after)];
         }
 
         var garbage = new byte[300];

@@ -22,6 +22,9 @@ public sealed class GameManager : Component
     /// <summary>True once <see cref="InitDefaultManager"/> has brought the managers up; never set back.</summary>
     public bool IsInitComplated { get; private set; }
 
+    /// <summary>The step that stopped the bring-up, or null while every step has run.</summary>
+    public StartupFailure? StartupFailure { get; private set; }
+
     /// <summary>A rewarded-ad cool-down is running; it is not stored, so a new run starts without one.</summary>
     public bool IsAdCoolTime;
 
@@ -66,9 +69,8 @@ public sealed class GameManager : Component
 
         foreach (var step in StartupOrder.BeforeInitComplete)
         {
-            if (!step.Run())
+            if (!RunStartupStep(step))
             {
-                App.Current.Log.Error($"Start-up stopped at \"{step.Name}\"; the game cannot run.");
                 return;
             }
         }
@@ -77,8 +79,45 @@ public sealed class GameManager : Component
 
         foreach (var step in StartupOrder.AfterInitComplete)
         {
-            step.Run();
+            if (!RunStartupStep(step))
+            {
+                return;
+            }
         }
+    }
+
+    /// <summary>
+    /// Runs one step of the bring-up unless an earlier one failed. A step that reports failure or throws
+    /// stops the bring-up there, with one error line naming the step and the reason.
+    /// </summary>
+    /// <returns>False when the game cannot run; nothing after the failed step may come up.</returns>
+    public bool RunStartupStep(StartupStep step)
+    {
+        if (StartupFailure is not null)
+        {
+            return false;
+        }
+
+        string reason;
+        try
+        {
+            if (step.Run())
+            {
+                return true;
+            }
+
+            reason = "it reported a failure, logged above";
+        }
+        catch (Exception exception)
+        {
+            // The one place the game catches: whatever a step throws would otherwise leave the game
+            // half brought up, with some managers and no screens, and a stack trace as the only word.
+            reason = $"{exception.GetType().Name}: {exception.Message}".ReplaceLineEndings(" ");
+        }
+
+        StartupFailure = new StartupFailure(step.Name, reason);
+        App.Current.Log.Error(StartupFailure.Message);
+        return false;
     }
 
     /// <summary>Loads every stored value into the fields; absent keys give the first-run values.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Json;
 
 namespace Game;
 
@@ -47,10 +48,28 @@ internal static class SettingsFile
 
     private static bool TryRead(string path, string settingName, out string value, out string problem)
     {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            value = "";
+            problem = $"the settings file {path} cannot be read: {exception.Message}";
+            return false;
+        }
+
+        return TryParse(bytes, path, settingName, out value, out problem);
+    }
+
+    /// <summary>The text setting <paramref name="settingName"/> of a settings file's bytes; <paramref name="path"/> only names the file in the problem.</summary>
+    internal static bool TryParse(ReadOnlyMemory<byte> bytes, string path, string settingName, out string value, out string problem)
+    {
         value = "";
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = StrictJson.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty(settingName, out var setting)
                 || setting.ValueKind != JsonValueKind.String)
@@ -70,9 +89,10 @@ internal static class SettingsFile
             problem = $"the settings file {path} is not valid JSON (line {exception.LineNumber + 1}, byte {exception.BytePositionInLine + 1})";
             return false;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (InvalidDataException exception)
         {
-            problem = $"the settings file {path} cannot be read: {exception.Message}";
+            // The message gives the place of the text that is not Unicode, never the text itself.
+            problem = $"the settings file {path} is not valid text: {exception.Message}";
             return false;
         }
     }

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Runtime;
 using Game;
 using Game.Tests.Scripts.GameData;
+using Game.Tests.TestSupport;
 
 namespace Game.Tests.Scripts.Common;
 
@@ -53,5 +55,30 @@ public class DataStartupTests
         Assert.Null(gameManager.FavoriteList);
         Assert.True(_host.LogSink.Contains(LogLevel.Error, "The table file \"GameData/StageData\" is not Base64 text."));
         Assert.True(_host.LogSink.Contains(LogLevel.Error, "Start-up stopped at \"DataManagerQel.Load\""));
+    }
+
+    [Theory]
+    [InlineData("SYSLANG", "GString.SetGameLanguage", false)]
+    [InlineData("Level", "LoadUserDataAll", true)]
+    public void Step_that_throws_stops_the_bring_up_with_one_line_naming_it_and_brings_up_no_screen(string failingKey, string step, bool initComplete)
+    {
+        var sink = new CapturingLogSink();
+        var app = new App(new AppOptions { Log = new Log(sink), Store = new FailingStore(failingKey), ResourcesRoot = GameDataFixture.ShippedFolder });
+
+        app.LoadScene(GameScene.Build);
+        app.RunFrame(1 / 60.0);
+        app.RunFrame(1 / 60.0);
+
+        var gameManager = GameManager.Instance;
+        Assert.Equal(new StartupFailure(step, $"IOException: Input/output error reading \"{failingKey}\" at sector 7"), gameManager.StartupFailure);
+        var error = Assert.Single(sink.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal($"Start-up stopped at \"{step}\": IOException: Input/output error reading \"{failingKey}\" at sector 7; the game cannot run.", error.Message);
+        Assert.Equal(initComplete, gameManager.IsInitComplated);
+        // Nothing after the failed step came up: no later manager, no screen.
+        Assert.Equal(initComplete, app.Scene.Find("[Managers]/AdsManager") is not null);
+        Assert.Null(UIManager.Instance.GetOpened<MainLobbyUI>());
+        Assert.Null(UIManager.Instance.GetOpened<WordQuizUI>());
+        var screens = app.Scene.Find(RootCanvas.Name + "/OutGame")!;
+        Assert.DoesNotContain(Enumerable.Range(0, screens.ChildCount), i => screens.GetChild(i).ActiveSelf);
     }
 }

@@ -2,6 +2,7 @@ using System.Formats.Nrbf;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Game;
+using Game.Tests.Scripts.GameData;
 
 namespace Game.Tests.Scripts.Common;
 
@@ -108,6 +109,8 @@ public class FavoriteListTests
             { Convert.ToBase64String(valid[..^1]), "damaged" },
             { Convert.ToBase64String(StringPayload("12,40")), "not a list of Int32" },
             { Convert.ToBase64String(tooBig), "_size 9 does not fit an array of 2" },
+            { Convert.ToBase64String(NegativeLengthTypeName(valid)), "damaged" },
+            { Convert.ToBase64String(NegativeLengthMemberName(valid)), "damaged" },
         };
     }
 
@@ -126,6 +129,24 @@ public class FavoriteListTests
 
         _gameManager.SaveFavoriteList(4, true);
         Assert.Equal([4], _gameManager.LoadFavoriteList());
+    }
+
+    [Fact]
+    public void Stored_favourites_with_a_negative_string_length_leave_the_bring_up_whole()
+    {
+        GameDataFixture.RegisterShipped(_host.App);
+        var stored = Convert.ToBase64String(NegativeLengthTypeName(NrbfInt32ListWriter.Write([1, 2], size: 2, version: 0)));
+        _host.App.Store.SetString("FavoriteList", stored);
+
+        _host.App.LoadScene(GameScene.Build);
+        _host.Step();
+
+        Assert.Null(_gameManager.StartupFailure);
+        Assert.True(_gameManager.IsInitComplated);
+        Assert.Empty(_gameManager.FavoriteList!);
+        Assert.NotNull(UIManager.Instance.GetOpened<MainLobbyUI>());
+        Assert.Single(_host.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"FavoriteList\" is ignored", StringComparison.Ordinal));
+        Assert.Equal(stored, Stored());
     }
 
     [Fact]
@@ -185,6 +206,23 @@ public class FavoriteListTests
         writer.Write((byte)11);
         writer.Flush();
         return buffer.ToArray();
+    }
+
+    // The format's strings carry a 7-bit encoded length; FF FF FF FF 0F is −1.
+    private static readonly byte[] MinusOne = [0xFF, 0xFF, 0xFF, 0xFF, 0x0F];
+
+    // The list's class record: header (17 bytes), record kind, object id, then its type name.
+    private static byte[] NegativeLengthTypeName(byte[] valid)
+    {
+        const int TypeNameAt = 17 + 1 + 4;
+        var nameLength = valid[TypeNameAt];
+        return [.. valid[..TypeNameAt], .. MinusOne, .. valid[(TypeNameAt + 1 + nameLength)..]];
+    }
+
+    private static byte[] NegativeLengthMemberName(byte[] valid)
+    {
+        var member = IndexOf(valid, "_items"u8.ToArray()) - 1;
+        return [.. valid[..member], .. MinusOne, .. valid[(member + 1 + "_items".Length)..]];
     }
 
     private static int IndexOf(byte[] bytes, byte[] pattern) => bytes.AsSpan().IndexOf(pattern);

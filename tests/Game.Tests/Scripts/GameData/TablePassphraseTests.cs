@@ -1,3 +1,4 @@
+using System.Text;
 using Game;
 
 namespace Game.Tests.Scripts.GameData;
@@ -50,6 +51,23 @@ public sealed class TablePassphraseTests : IDisposable
         Assert.Contains(reason, problem, StringComparison.Ordinal);
         Assert.Contains(TablePassphrase.SettingsFileName, problem, StringComparison.Ordinal);
         Assert.DoesNotContain("S3cret", problem, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xC0, 0xAF })]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })]
+    [InlineData(new byte[] { 0xFF })]
+    public void Settings_with_bytes_that_are_not_UTF_8_are_refused_without_showing_the_value(byte[] damage)
+    {
+        foreach (var (before, after) in new[] { ("{ \"TablePassphrase\": \"S3cret-Value", "-That-Must-Not-Show\" }"), ("{ \"Table", "Passphrase\": \"S3cret-Value-That-Must-Not-Show\" }") })
+        {
+            File.WriteAllBytes(Path.Combine(_folder, TablePassphrase.SettingsFileName), [.. Encoding.UTF8.GetBytes(before), .. damage, .. Encoding.UTF8.GetBytes(after)]);
+
+            Assert.False(TablePassphrase.TryResolve(_folder, static _ => null, out _, out var problem));
+            Assert.Contains("is not valid text", problem, StringComparison.Ordinal);
+            Assert.Contains(TablePassphrase.SettingsFileName, problem, StringComparison.Ordinal);
+            Assert.DoesNotContain("S3cret", problem, StringComparison.Ordinal);
+        }
     }
 
     [Fact]

@@ -29,10 +29,12 @@ public static class NrbfInt32ListReader
             return TryTakeList(root, out list, out problem);
         }
         catch (Exception exception) when (exception is SerializationException or NotSupportedException
-            or DecoderFallbackException or EndOfStreamException or FormatException or InvalidOperationException)
+            or DecoderFallbackException or IOException or FormatException or InvalidOperationException)
         {
             // The decoder reports damaged records only by throwing, while decoding and while member
-            // references are followed; the reason is passed on as the answer.
+            // references are followed; the reason is passed on as the answer. IOException covers the end
+            // of the payload inside a record and a string whose length prefix is negative or too large,
+            // which the decoder's binary reader reports as such.
             list = [];
             problem = $"its records are damaged ({exception.Message})";
             return false;

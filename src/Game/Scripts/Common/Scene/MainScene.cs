@@ -19,6 +19,8 @@ public sealed class MainScene : Component
 
         if (Scene!.FindRoot(RootCanvas.Name) is { } rootCanvas)
         {
+            // Handed over also after a failed step: it reads no outside input, and gives the window
+            // manager its layers whatever comes next.
             UIManager.Instance.SetRootCanvas(rootCanvas);
         }
         else
@@ -27,10 +29,10 @@ public sealed class MainScene : Component
         }
 
         Time.SetTimeScale(eTimeScaleType.Default);
-        // Without its tables the game has no stage to show: the screens stay off.
+        // Without its tables, or after any step that failed, the game has nothing to show: the screens stay off.
         if (gameManager.IsInitComplated)
         {
-            LoadFirstUI();
+            gameManager.RunStartupStep(new("LoadFirstUI", LoadFirstUI));
         }
     }
 

@@ -1,0 +1,46 @@
+using Engine.Diagnostics;
+using Engine.Runtime;
+using Engine.UI;
+using Game;
+using Game.Tests.TestSupport;
+
+namespace WordQuiz.Tests;
+
+[Collection(GameManagersCollection.Name)]
+public sealed class StartupFailureWatchTests
+{
+    [Fact]
+    public void Failed_start_up_step_gives_the_window_the_error_scene_with_its_one_line()
+    {
+        var sink = new CapturingLogSink();
+        var app = new App(new AppOptions { Log = new Log(sink), Store = new FailingStore(GString.SaveKey), ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
+        StartupFailureWatch? watch = null;
+
+        app.LoadScene(StartupFailureWatch.Watching(GameScene.For(StartScreen.Lobby), w => watch = w));
+        app.RunFrame(1 / 60.0);
+        app.RunFrame(1 / 60.0);
+
+        var failure = Assert.IsType<StartupFailure>(watch!.Failure);
+        Assert.Equal("GString.SetGameLanguage", failure.Step);
+        Assert.Equal(failure.Message, Assert.Single(sink.Entries, e => e.Level == LogLevel.Error).Message);
+        Assert.Null(app.Scene.FindRoot("[Root]Canvas"));
+        var message = app.Scene.Find("StartupErrorCanvas/" + StartupErrorScene.MessageObjectName)!.GetComponent<TextLabel>()!;
+        Assert.Equal(failure.Message, message.Text);
+    }
+
+    [Fact]
+    public void Whole_start_up_keeps_the_game_scene()
+    {
+        var app = new App(new AppOptions { Log = new Log(), ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
+        StartupFailureWatch? watch = null;
+
+        app.LoadScene(StartupFailureWatch.Watching(GameScene.For(StartScreen.Lobby), w => watch = w));
+        app.RunFrame(1 / 60.0);
+        app.RunFrame(1 / 60.0);
+
+        Assert.Null(watch!.Failure);
+        Assert.NotNull(app.Scene.FindRoot("[Root]Canvas"));
+        Assert.Null(app.Scene.FindRoot("StartupErrorCanvas"));
+        Assert.NotNull(UIManager.Instance.GetOpened<MainLobbyUI>());
+    }
+}
