@@ -13,7 +13,7 @@ public sealed class StartupFailureWatchTests
     public void Failed_start_up_step_gives_the_window_the_error_scene_with_its_one_line()
     {
         var sink = new CapturingLogSink();
-        var app = new App(new AppOptions { Log = new Log(sink), Store = new FailingStore(GString.SaveKey), ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
+        var app = new App(new AppOptions { Log = new Log(sink), Store = new FailingStore(GString.SaveKey), ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"), Settings = ShippedSettings() });
         StartupFailureWatch? watch = null;
 
         app.LoadScene(StartupFailureWatch.Watching(GameScene.For(StartScreen.Lobby), w => watch = w));
@@ -31,7 +31,7 @@ public sealed class StartupFailureWatchTests
     [Fact]
     public void Whole_start_up_keeps_the_game_scene()
     {
-        var app = new App(new AppOptions { Log = new Log(), ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
+        var app = new App(new AppOptions { Log = new Log(), ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"), Settings = ShippedSettings() });
         StartupFailureWatch? watch = null;
 
         app.LoadScene(StartupFailureWatch.Watching(GameScene.For(StartScreen.Lobby), w => watch = w));
@@ -43,4 +43,10 @@ public sealed class StartupFailureWatchTests
         Assert.Null(app.Scene.FindRoot("StartupErrorCanvas"));
         Assert.NotNull(UIManager.Instance.GetOpened<MainLobbyUI>());
     }
+
+    // The program hands the game the table passphrase; these apps are made here, so they are handed it here.
+    private static IReadOnlyDictionary<string, string> ShippedSettings() =>
+        TablePassphrase.TryResolve(AppContext.BaseDirectory, static _ => null, out var passphrase, out var problem)
+            ? TablePassphrase.ForGame(passphrase)
+            : throw new InvalidOperationException(problem);
 }

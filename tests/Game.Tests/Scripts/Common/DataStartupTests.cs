@@ -63,7 +63,7 @@ public class DataStartupTests
     public void Step_that_throws_stops_the_bring_up_with_one_line_naming_it_and_brings_up_no_screen(string failingKey, string step, bool initComplete)
     {
         var sink = new CapturingLogSink();
-        var app = new App(new AppOptions { Log = new Log(sink), Store = new FailingStore(failingKey), ResourcesRoot = GameDataFixture.ShippedFolder });
+        var app = new App(new AppOptions { Log = new Log(sink), Store = new FailingStore(failingKey), ResourcesRoot = GameDataFixture.ShippedFolder, Settings = GameDataFixture.ShippedSettings });
 
         app.LoadScene(GameScene.Build);
         app.RunFrame(1 / 60.0);

@@ -8,7 +8,7 @@ namespace Game.Tests.Scripts.Common;
 
 public class FavoriteListTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(settings: GameDataFixture.ShippedSettings);
     private readonly GameManager _gameManager = GameManager.Instance;
 
     [Fact]
