@@ -25,13 +25,17 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Screen pixels per window unit (above 1 on a high-density display); drawing is in window units.</summary>
     public float PixelsPerUnit { get; set; } = 1;
 
+    public void LayoutStarting() => Stats?.Begin(FramePhase.Layout);
+
     public void Render(App app)
     {
+        Stats?.Begin(FramePhase.Clear);
         _textures.BeginFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Background);
         Rlgl.DisableBackfaceCulling();
 
+        Stats?.Begin(FramePhase.Geometry);
         var list = app.UI.DrawList;
         var vertices = list.Vertices;
         foreach (var command in list.Commands)
@@ -75,6 +79,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
 
         // Screenshots read the framebuffer, so what is still waiting in rlgl's batch must reach it first.
+        Stats?.Begin(FramePhase.Flush);
         Rlgl.DrawRenderBatchActive();
         AfterDraw?.Invoke();
         Stats?.EndFrameWork();
