@@ -43,8 +43,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _batches.Begin(PixelsPerUnit);
         foreach (var command in list.Commands)
         {
-            var texture = _textures.Resolve(command.Texture, command.RepeatTexture);
-            _batches.Add(texture, command.Clip, vertices.Slice(command.FirstVertex, command.VertexCount));
+            var region = _textures.Resolve(command.Texture, command.RepeatTexture);
+            _batches.Add(region, command.Clip, vertices.Slice(command.FirstVertex, command.VertexCount));
         }
 
         _buffer.Upload(_batches.Vertices, _batches.VertexCapacity);

@@ -46,8 +46,11 @@ internal sealed class BatchBuilder
         _batchCount = 0;
     }
 
-    /// <summary>Adds one draw command's triangles (three vertices each), sampled from <paramref name="texture"/>, clipped to <paramref name="clip"/> (framebuffer pixels).</summary>
-    public void Add(uint texture, Rect? clip, ReadOnlySpan<Vertex> triangles)
+    /// <summary>Adds one draw command's triangles (three vertices each), sampled from the whole of <paramref name="texture"/>, clipped to <paramref name="clip"/> (framebuffer pixels).</summary>
+    public void Add(uint texture, Rect? clip, ReadOnlySpan<Vertex> triangles) => Add(TextureRegion.Whole(texture), clip, triangles);
+
+    /// <summary>Adds one draw command's triangles, their texture coordinates moved into <paramref name="region"/>.</summary>
+    public void Add(in TextureRegion region, Rect? clip, ReadOnlySpan<Vertex> triangles)
     {
         if (triangles.Length % 3 != 0)
         {
@@ -77,7 +80,7 @@ internal sealed class BatchBuilder
             }
         }
 
-        AppendBatch(texture, scissor, triangles.Length);
+        AppendBatch(region.Texture, scissor, triangles.Length);
         EnsureVertexRoom(triangles.Length);
         var k = _unitsPerPixel;
         var target = _vertices.AsSpan(_vertexCount, triangles.Length);
@@ -88,8 +91,8 @@ internal sealed class BatchBuilder
             target[i] = new GpuVertex(
                 vertex.Position.X * k,
                 vertex.Position.Y * k,
-                vertex.Uv.X,
-                vertex.Uv.Y,
+                region.U + (vertex.Uv.X * region.Width),
+                region.V + (vertex.Uv.Y * region.Height),
                 ToByte(color.R),
                 ToByte(color.G),
                 ToByte(color.B),

@@ -30,6 +30,21 @@ public class BatchBuilderTests
         Assert.Equal(6, builder.Vertices.Length);
     }
 
+    [Fact]
+    public void Texture_coordinates_move_into_the_region_of_a_shared_texture()
+    {
+        var builder = new BatchBuilder();
+        builder.Begin(1);
+
+        builder.Add(new TextureRegion(Text, 0.25f, 0.5f, 0.125f, 0.0625f), null, s_quad);
+        builder.Add(new TextureRegion(Text, 0.5f, 0.5f, 0.125f, 0.0625f), null, s_quad);
+
+        Assert.Equal([new DrawBatch(Text, null, 0, 12)], builder.Batches.ToArray());
+        Assert.Equal((0.25f, 0.5f), (builder.Vertices[0].U, builder.Vertices[0].V));
+        Assert.Equal((0.375f, 0.5625f), (builder.Vertices[2].U, builder.Vertices[2].V));
+        Assert.Equal((0.625f, 0.5625f), (builder.Vertices[8].U, builder.Vertices[8].V));
+    }
+
     public static TheoryData<string, uint, Rect?, uint, Rect?, int> Neighbours => new()
     {
         // name, first texture and clip, second texture and clip, draw calls
