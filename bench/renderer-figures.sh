@@ -49,7 +49,7 @@ for run in $(seq "$runs"); do
     data="$work/data-$name-$run"
     mkdir -p "$data"
     dotnet "$work/$name/WordQuiz.dll" --data-dir "$data" --stress --stats --frames "$frames" --size "$size" 2>/dev/null \
-      | grep '^frame s' | tr '\n' ' ' >"$work/$name-$run.txt"
+      | grep '^frame s' | paste -sd ' ' >"$work/$name-$run.txt"
     echo "$name run $run: $(cat "$work/$name-$run.txt")"
   done
 done
