@@ -50,7 +50,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _buffer.Upload(_batches.Vertices, _batches.VertexCapacity);
 
         Stats?.Begin(FramePhase.Flush);
-        _buffer.Draw(_batches.Batches, Rlgl.GetFramebufferHeight());
+        _buffer.Draw(_batches.Batches, Raylib.GetRenderHeight());
         // Screenshots read the framebuffer, so anything still waiting in rlgl's own batch must reach it first.
         Rlgl.DrawRenderBatchActive();
         AfterDraw?.Invoke();
