@@ -1,3 +1,4 @@
+using Engine.Desktop.Rendering;
 using Engine.Text;
 using Raylib_cs;
 using EngineTexture = Engine.Resources.Texture;
@@ -6,8 +7,8 @@ namespace Engine.Desktop.Internal;
 
 /// <summary>
 /// GPU copies of what the draw list samples. Image files are uploaded once and kept; a text bitmap is
-/// uploaded when it first appears and released once no frame has drawn it for a while, so a label
-/// that changes its text does not leak the textures of its old texts.
+/// uploaded when it first appears (into the text atlas when it fits a page) and released once no frame
+/// has drawn it for a while, so a label that changes its text does not leak the room of its old texts.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
@@ -16,7 +17,8 @@ internal sealed class GpuTextures : IDisposable
     private readonly Dictionary<EngineTexture, Texture2D> _images = new(ReferenceEqualityComparer.Instance);
     // Room for a few screens of labels from the start, so the coming and going of text textures in play
     // never has to grow them.
-    private readonly Dictionary<long, (Texture2D Texture, int LastUsedFrame)> _texts = new(256);
+    private readonly Dictionary<long, (TextEntry Entry, int LastUsedFrame)> _texts = new(256);
+    private readonly TextAtlas _atlas = new();
     private readonly List<long> _stale = new(256);
     private readonly HashSet<uint> _repeating = [];
     private byte[] _uploadBuffer = [];
@@ -43,27 +45,26 @@ internal sealed class GpuTextures : IDisposable
 
         foreach (var id in _stale)
         {
-            Raylib.UnloadTexture(_texts[id].Texture);
+            Release(_texts[id].Entry);
             _texts.Remove(id);
         }
     }
 
-    /// <summary>The GPU texture for a draw command's texture; 0 selects the plain white texture.</summary>
-    public uint Resolve(object? texture, bool repeat)
+    /// <summary>Where a draw command's texture is on the GPU; no texture samples rlgl's plain white one.</summary>
+    public TextureRegion Resolve(object? texture, bool repeat)
     {
-        uint id = texture switch
+        if (texture is TextBitmap bitmap)
         {
-            EngineTexture image => Image(image).Id,
-            TextBitmap bitmap => Text(bitmap).Id,
-            _ => Rlgl.GetTextureIdDefault(),
-        };
+            return Text(bitmap);
+        }
 
+        var id = texture is EngineTexture image ? Image(image).Id : Rlgl.GetTextureIdDefault();
         if (repeat && texture is EngineTexture && _repeating.Add(id))
         {
             Raylib.SetTextureWrap(_images[(EngineTexture)texture], TextureWrap.Repeat);
         }
 
-        return id;
+        return TextureRegion.Whole(id);
     }
 
     public void Dispose()
@@ -73,11 +74,12 @@ internal sealed class GpuTextures : IDisposable
             Raylib.UnloadTexture(texture);
         }
 
-        foreach (var (texture, _) in _texts.Values)
+        foreach (var (entry, _) in _texts.Values)
         {
-            Raylib.UnloadTexture(texture);
+            Release(entry);
         }
 
+        _atlas.Dispose();
         _images.Clear();
         _texts.Clear();
     }
@@ -96,35 +98,47 @@ internal sealed class GpuTextures : IDisposable
         return texture;
     }
 
-    private unsafe Texture2D Text(TextBitmap bitmap)
+    private TextureRegion Text(TextBitmap bitmap)
     {
-        if (_texts.TryGetValue(bitmap.Id, out var entry))
+        if (_texts.TryGetValue(bitmap.Id, out var known))
         {
-            _texts[bitmap.Id] = (entry.Texture, _frame);
-            return entry.Texture;
+            _texts[bitmap.Id] = (known.Entry, _frame);
+            return known.Entry.Region;
         }
 
-        // White with the text's coverage as alpha, so the vertex colour tints it. Four bytes a pixel keep
-        // every row aligned the way the GPU's default unpacking expects, whatever the width.
-        // The upload copies the pixels, so one buffer, grown to the largest text yet, serves every upload
-        // and a label that changes its text allocates nothing here.
+        var entry = _atlas.TryAdd(bitmap, out var slot) ? new TextEntry(slot, default) : new TextEntry(null, OwnTexture(bitmap));
+        _texts[bitmap.Id] = (entry, _frame);
+        Uploads++;
+        return entry.Region;
+    }
+
+    private void Release(TextEntry entry)
+    {
+        if (entry.Slot is { } slot)
+        {
+            _atlas.Remove(slot);
+        }
+        else
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+    }
+
+    // For a text larger than an atlas page.
+    private unsafe Texture2D OwnTexture(TextBitmap bitmap)
+    {
+        // Four bytes a pixel keep every row aligned the way the GPU's default unpacking expects, whatever
+        // the width. The upload copies the pixels, so one buffer, grown to the largest text yet, serves
+        // every upload and a label that changes its text allocates nothing here.
         var size = bitmap.Width * bitmap.Height * 4;
         if (_uploadBuffer.Length < size)
         {
             _uploadBuffer = new byte[size];
         }
 
-        var pixels = _uploadBuffer;
-        for (var i = 0; i < bitmap.Alpha.Length; i++)
-        {
-            pixels[i * 4] = 255;
-            pixels[(i * 4) + 1] = 255;
-            pixels[(i * 4) + 2] = 255;
-            pixels[(i * 4) + 3] = bitmap.Alpha[i];
-        }
-
+        TextPixels.Write(bitmap, _uploadBuffer);
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = _uploadBuffer)
         {
             var image = new Raylib_cs.Image
             {
@@ -138,8 +152,12 @@ internal sealed class GpuTextures : IDisposable
         }
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        _texts[bitmap.Id] = (texture, _frame);
-        Uploads++;
         return texture;
+    }
+
+    /// <summary>A text's place on the GPU: a slot in the atlas, or a texture of its own.</summary>
+    private readonly record struct TextEntry(AtlasSlot? Slot, Texture2D Texture)
+    {
+        public TextureRegion Region => Slot is { } slot ? slot.Region : TextureRegion.Whole(Texture.Id);
     }
 }

@@ -53,6 +53,7 @@ public sealed class FrameLoop
         _app.Audio.Update(clock.UnscaledFrameTime);
 
         // Layout and text are redone only where something changed; the draw list is rebuilt into the same buffers.
+        _app.Renderer?.LayoutStarting();
         _app.UI.PrepareFrame();
         _app.Renderer?.Render(_app);
 

@@ -26,7 +26,7 @@ public class FrameOrderTests
         host.Step(0.02f);
 
         Assert.Equal(
-            ["posted", "c.start", "b.fixed", "c.fixed", "b.update", "c.update", "routine", "delayed", "b.late", "c.late", "render", "end of frame"],
+            ["posted", "c.start", "b.fixed", "c.fixed", "b.update", "c.update", "routine", "delayed", "b.late", "c.late", "layout", "render", "end of frame"],
             journal);
 
         IEnumerator Routine()
@@ -40,6 +40,8 @@ public class FrameOrderTests
 
     private sealed class Recorder(List<string> journal) : IFrameRenderer
     {
+        public void LayoutStarting() => journal.Add("layout");
+
         public void Render(App app) => journal.Add("render");
     }
 }
