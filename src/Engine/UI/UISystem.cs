@@ -184,17 +184,7 @@ public sealed class UISystem
 
         var transform = gameObject.Transform;
         var rectTransform = transform as RectTransform;
-        Matrix3x2 world;
-        Rect rect = default;
-        if (rectTransform is not null)
-        {
-            rect = rectTransform.RectIn(parentRect);
-            world = rectTransform.LocalMatrixIn(parentRect) * parentWorld;
-        }
-        else
-        {
-            world = transform.LocalMatrix * parentWorld;
-        }
+        var world = TreePlacement.WorldOf(transform, parentWorld, parentRect, out var rect);
 
         var components = gameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
@@ -257,21 +247,11 @@ public sealed class UISystem
 
         var transform = gameObject.Transform;
         var rectTransform = transform as RectTransform;
-        Matrix3x2 world;
-        Rect rect = default;
-        if (rectTransform is not null)
+        var world = TreePlacement.WorldOf(transform, parentWorld, parentRect, out var rect);
+        if (rectTransform is { ContainsDescendants: true }
+            && (!Matrix3x2.Invert(world, out var inverse) || !rect.Contains(Vector2.Transform(point, inverse))))
         {
-            rect = rectTransform.RectIn(parentRect);
-            world = rectTransform.LocalMatrixIn(parentRect) * parentWorld;
-            if (rectTransform.ContainsDescendants
-                && (!Matrix3x2.Invert(world, out var inverse) || !rect.Contains(Vector2.Transform(point, inverse))))
-            {
-                return null;
-            }
-        }
-        else
-        {
-            world = transform.LocalMatrix * parentWorld;
+            return null;
         }
 
         var components = gameObject.ComponentList;

@@ -81,17 +81,7 @@ internal sealed class FocusScan
 
         var transform = gameObject.Transform;
         var rectTransform = transform as RectTransform;
-        Matrix3x2 world;
-        Rect rect = default;
-        if (rectTransform is not null)
-        {
-            rect = rectTransform.RectIn(parentRect);
-            world = rectTransform.LocalMatrixIn(parentRect) * parentWorld;
-        }
-        else
-        {
-            world = transform.LocalMatrix * parentWorld;
-        }
+        var world = TreePlacement.WorldOf(transform, parentWorld, parentRect, out var rect);
 
         if (scrollOwner is not null && ReferenceEquals(scrollOwner.Content?.GameObject, gameObject))
         {
