@@ -19,6 +19,7 @@ public sealed class DesktopWindow
     private readonly Log _log;
     private readonly InputPump _input = new();
     private readonly FrameTimer _timer = new(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+    private readonly ImageDecodeAhead _decoded = new();
     private bool _closeRequested;
     private bool _handShown;
     private bool _open;
@@ -34,6 +35,25 @@ public sealed class DesktopWindow
 
     /// <summary>Ends the run after the current frame (the game's quit).</summary>
     public void RequestClose() => _closeRequested = true;
+
+    /// <summary>
+    /// Starts decoding, on pool threads, the image files that the images of <paramref name="scene"/> show, so
+    /// the first frame that draws them only uploads their pixels. Any thread may call it while the window
+    /// opens, as long as nothing else changes the scene meanwhile; images added later decode when first drawn.
+    /// </summary>
+    public void DecodeImagesAhead(Engine.SceneGraph.Scene scene)
+    {
+        foreach (var root in scene.Roots)
+        {
+            foreach (var image in root.GetComponentsInChildren<Engine.UI.Image>(includeInactive: true))
+            {
+                if (image.Sprite is { } sprite)
+                {
+                    _decoded.Start(sprite.Texture);
+                }
+            }
+        }
+    }
 
     /// <summary>
     /// Opens the window, at the remembered size unless one is given, without running anything in it yet: the
@@ -117,7 +137,7 @@ public sealed class DesktopWindow
         var frameRate = ApplyFrameRate(app, 0);
 
         using var background = new BackgroundPause(_log, _timer);
-        using var renderer = new RaylibRenderer();
+        using var renderer = new RaylibRenderer(_decoded);
         var probe = _options.LatencyProbe ? new LatencyProbe(_log) : null;
         renderer.AfterDraw = () =>
         {
@@ -153,6 +173,11 @@ public sealed class DesktopWindow
             app.RunFrame(_timer.NextFrame());
             ShowPointer(app);
             Frames++;
+            if (Frames == 1)
+            {
+                _decoded.Dispose();
+            }
+
             if (_options.MaxFrames is { } max && Frames >= max)
             {
                 break;

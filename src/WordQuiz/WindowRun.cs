@@ -103,6 +103,7 @@ public static class WindowRun
             : options.TextSheetLanguage is { } language ? TextSheet.TextSheetScene.For(language, options.TextSheetPage)
             : StartupFailureWatch.Watching(GameScene.For(options.StartScreen), w => watch.Current = w);
         app.LoadScene(scene);
+        window.DecodeImagesAhead(app.Scene);
         // The stored language's own face (the Japanese one for Japanese…) opens here rather than in the first frame.
         textEngine.OpenFacesFor(LanguageTags.Of(GString.LanguageToShow(store, app.Device.SystemLanguage)));
         return (store, textEngine, app, watch);

@@ -19,10 +19,14 @@ internal sealed class GpuTextures : IDisposable
     // never has to grow them.
     private readonly Dictionary<long, (TextEntry Entry, int LastUsedFrame)> _texts = new(256);
     private readonly TextAtlas _atlas = new();
+    private readonly ImageDecodeAhead? _decoded;
     private readonly List<long> _stale = new(256);
     private readonly HashSet<uint> _repeating = [];
     private byte[] _uploadBuffer = [];
     private int _frame;
+
+    /// <param name="decoded">Where images decoded ahead of their first frame are taken from; none decodes each file when first drawn.</param>
+    public GpuTextures(ImageDecodeAhead? decoded = null) => _decoded = decoded;
 
     public int Uploads { get; private set; }
 
@@ -91,7 +95,16 @@ internal sealed class GpuTextures : IDisposable
             return texture;
         }
 
-        texture = Raylib.LoadTexture(image.FilePath);
+        if (_decoded is not null && _decoded.TryTake(image, out var pixels))
+        {
+            texture = Raylib.LoadTextureFromImage(pixels);
+            Raylib.UnloadImage(pixels);
+        }
+        else
+        {
+            texture = Raylib.LoadTexture(image.FilePath);
+        }
+
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         _images[image] = texture;
         Uploads++;

@@ -10,9 +10,12 @@ namespace Engine.Desktop.Internal;
 /// </summary>
 internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
-    private readonly GpuTextures _textures = new();
+    private readonly GpuTextures _textures;
     private readonly BatchBuilder _batches = new();
     private readonly GpuVertexBuffer _buffer = new();
+
+    /// <param name="decoded">Images decoded ahead of their first frame; see <see cref="ImageDecodeAhead"/>.</param>
+    public RaylibRenderer(ImageDecodeAhead? decoded = null) => _textures = new GpuTextures(decoded);
 
     public Raylib_cs.Color Background { get; set; } = new(20, 22, 30, 255);
 

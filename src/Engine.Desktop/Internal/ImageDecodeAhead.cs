@@ -1,0 +1,52 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+using EngineTexture = Engine.Resources.Texture;
+
+namespace Engine.Desktop.Internal;
+
+/// <summary>
+/// Image files decoded on pool threads before the frame that first draws them, so that frame only
+/// uploads the pixels. Decoding a PNG is plain CPU work (no GL), so it can run while the window opens;
+/// the upload stays on the window's thread.
+/// </summary>
+internal sealed class ImageDecodeAhead : IDisposable
+{
+    private readonly ConcurrentDictionary<EngineTexture, Task<Image>> _decoding = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Starts decoding <paramref name="texture"/>'s file unless it is decoding or decoded already.</summary>
+    public void Start(EngineTexture texture)
+    {
+        if (!_decoding.ContainsKey(texture))
+        {
+            _decoding.TryAdd(texture, Task.Run(() => Raylib.LoadImage(texture.FilePath)));
+        }
+    }
+
+    /// <summary>
+    /// The decoded pixels of <paramref name="texture"/>, waiting for them if need be; the caller unloads
+    /// them. False when no decoding was started for it.
+    /// </summary>
+    public bool TryTake(EngineTexture texture, out Image image)
+    {
+        if (_decoding.TryRemove(texture, out var task))
+        {
+            image = task.GetAwaiter().GetResult();
+            return true;
+        }
+
+        image = default;
+        return false;
+    }
+
+    /// <summary>Unloads what was decoded and never drawn: past the first frame it would only hold memory.</summary>
+    public void Dispose()
+    {
+        foreach (var texture in _decoding.Keys)
+        {
+            if (TryTake(texture, out var image))
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+    }
+}
