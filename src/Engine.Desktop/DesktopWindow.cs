@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Engine.Desktop.Internal;
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Engine.SceneGraph;
 using Raylib_cs;
+using UiImage = Engine.UI.Image;
 
 namespace Engine.Desktop;
 
@@ -41,11 +43,11 @@ public sealed class DesktopWindow
     /// the first frame that draws them only uploads their pixels. Any thread may call it while the window
     /// opens, as long as nothing else changes the scene meanwhile; images added later decode when first drawn.
     /// </summary>
-    public void DecodeImagesAhead(Engine.SceneGraph.Scene scene)
+    public void DecodeImagesAhead(Scene scene)
     {
         foreach (var root in scene.Roots)
         {
-            foreach (var image in root.GetComponentsInChildren<Engine.UI.Image>(includeInactive: true))
+            foreach (var image in root.GetComponentsInChildren<UiImage>(includeInactive: true))
             {
                 if (image.Sprite is { } sprite)
                 {

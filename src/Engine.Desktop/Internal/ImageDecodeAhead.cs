@@ -16,9 +16,12 @@ internal sealed class ImageDecodeAhead : IDisposable
     /// <summary>Starts decoding <paramref name="texture"/>'s file unless it is decoding or decoded already.</summary>
     public void Start(EngineTexture texture)
     {
-        if (!_decoding.ContainsKey(texture))
+        // Started only once it is the entry: a decode that lost a race to another caller would hold
+        // pixels nobody unloads.
+        var decoding = new Task<Image>(() => Raylib.LoadImage(texture.FilePath));
+        if (_decoding.TryAdd(texture, decoding))
         {
-            _decoding.TryAdd(texture, Task.Run(() => Raylib.LoadImage(texture.FilePath)));
+            decoding.Start(TaskScheduler.Default);
         }
     }
 
