@@ -12,6 +12,9 @@ internal sealed class ShelfPacker
     public const int HeightStep = 8;
 
     private readonly List<Shelf> _shelves = new(32);
+    // Shelves given back at the bottom, kept for the next new row: texts come and go as lists scroll,
+    // and a shelf made anew each time would be garbage in the frames that bring them back.
+    private readonly Stack<Shelf> _spare = new(32);
     private int _bottom;
 
     public ShelfPacker(int width, int height)
@@ -66,7 +69,7 @@ internal sealed class ShelfPacker
             return false;
         }
 
-        var added = new Shelf(_bottom, rows, Width);
+        var added = _spare.TryPop(out var spare) ? spare.Reuse(_bottom, rows) : new Shelf(_bottom, rows, Width);
         _shelves.Add(added);
         _bottom += rows;
         added.TryTake(width, out var left);
@@ -91,6 +94,7 @@ internal sealed class ShelfPacker
         while (_shelves.Count > 0 && _shelves[^1].IsEmpty)
         {
             _bottom = _shelves[^1].Y;
+            _spare.Push(_shelves[^1]);
             _shelves.RemoveAt(_shelves.Count - 1);
         }
     }
@@ -100,9 +104,17 @@ internal sealed class ShelfPacker
         // Free runs of columns, left to right, never touching (touching runs are merged).
         private readonly List<(int X, int Width)> _free = new(8) { (0, pageWidth) };
 
-        public int Y { get; } = y;
+        public int Y { get; private set; } = y;
 
-        public int Height { get; } = height;
+        public int Height { get; private set; } = height;
+
+        /// <summary>This empty shelf, moved to other rows.</summary>
+        public Shelf Reuse(int y, int height)
+        {
+            Y = y;
+            Height = height;
+            return this;
+        }
 
         public bool IsEmpty => _free.Count == 1 && _free[0].Width == pageWidth;
 

@@ -148,4 +148,35 @@ public class ShelfPackerTests
             }
         }
     }
+
+    [Fact]
+    public void Rows_given_back_and_taken_again_allocate_nothing_once_the_page_has_had_them()
+    {
+        // A list scrolling to and fro: its texts leave the page (their shelves fall empty at the bottom)
+        // and come back.
+        var packer = new ShelfPacker(256, 256);
+        var places = new PixelRect[12];
+        void Cycle()
+        {
+            for (var i = 0; i < places.Length; i++)
+            {
+                Assert.True(packer.TryPlace(200, 8 + (8 * (i % 3)), out places[i]));
+            }
+
+            for (var i = places.Length - 1; i >= 0; i--)
+            {
+                packer.Remove(places[i]);
+            }
+        }
+
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 50; round++)
+        {
+            Cycle();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(packer.IsEmpty);
+    }
 }
