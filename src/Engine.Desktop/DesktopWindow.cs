@@ -22,6 +22,7 @@ public sealed class DesktopWindow
     private readonly InputPump _input = new();
     private readonly FrameTimer _timer = new(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
     private readonly ImageDecodeAhead _decoded = new();
+    private readonly WindowPlacement _placement;
     private bool _closeRequested;
     private bool _handShown;
     private bool _open;
@@ -30,7 +31,18 @@ public sealed class DesktopWindow
     {
         _options = options;
         _log = log;
+        _placement = WindowPlacement.Load(options.DataFolder);
+        // Once, before anything of raylib runs: the sound device may be opened on another thread while the
+        // window opens.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     }
+
+    /// <summary>
+    /// The size, in pixels, the window opens at (the given size, else the remembered one), which a program can
+    /// give its screen while the window opens. A display that scales windows makes the real surface larger; the
+    /// first frame then reads that.
+    /// </summary>
+    public (int Width, int Height) OpeningSize => _options.Size ?? (_placement.Width, _placement.Height);
 
     /// <summary>Frames shown so far.</summary>
     public int Frames { get; private set; }
@@ -70,9 +82,7 @@ public sealed class DesktopWindow
             return true;
         }
 
-        var placement = WindowPlacement.Load(_options.DataFolder);
-        var (width, height) = _options.Size ?? (placement.Width, placement.Height);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var (width, height) = OpeningSize;
         // Always-run: left to itself raylib stops inside its event poll while the window is minimised, where the
         // game could neither hold its sound nor keep the time away out of its clocks; this loop pauses instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
@@ -84,7 +94,7 @@ public sealed class DesktopWindow
         }
 
         Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
-        if (_options.Size is null && placement.X is { } x && placement.Y is { } y)
+        if (_options.Size is null && _placement.X is { } x && _placement.Y is { } y)
         {
             Raylib.SetWindowPosition(x, y);
         }

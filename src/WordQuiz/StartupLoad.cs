@@ -19,7 +19,7 @@ public sealed class StartupLoad
         _tables = Task.Run(() => (StartupCheck.Problem(resourcesFolder, out var settings, out var tables), settings, tables));
         // No font folder only matters to the error screen, which then shows nothing; the game's own start
         // reports it when it asks for the engine.
-        _textEngine = Task.Run(() => OpenAndPrime(fontFolder, log));
+        _textEngine = Task.Run(() => Open(fontFolder, log));
     }
 
     /// <summary>Starts reading the tables of <paramref name="resourcesFolder"/> and the faces of <paramref name="fontFolder"/>.</summary>
@@ -50,7 +50,7 @@ public sealed class StartupLoad
     public string? JoinProblem(out IReadOnlyDictionary<string, string> gameSettings) =>
         JoinTables(out gameSettings) ?? _textEngine.GetAwaiter().GetResult().Problem;
 
-    private static (SkiaTextEngine? Engine, string? Problem) OpenAndPrime(string fontFolder, Log log)
+    private static (SkiaTextEngine? Engine, string? Problem) Open(string fontFolder, Log log)
     {
         if (!Directory.Exists(fontFolder))
         {
@@ -58,15 +58,7 @@ public sealed class StartupLoad
         }
 
         var engine = StartupCheck.OpenTextEngine(fontFolder, log, out var problem);
-        return engine is null ? (null, problem) : (Prime(engine), null);
-    }
-
-    // One short text shaped and drawn here sets up HarfBuzz's plan for the Latin face and Skia's rasteriser,
-    // work the first frame's labels would otherwise wait for.
-    private static SkiaTextEngine Prime(SkiaTextEngine engine)
-    {
-        engine.Render(engine.Layout(new TextRequest("WordQuiz", 32, 256, 64)));
-        return engine;
+        return engine is null ? (null, problem) : (engine, null);
     }
 
     /// <summary>Waits for the text engine; null when the font folder or its Latin face cannot be used (see <see cref="JoinProblem"/>).</summary>

@@ -17,13 +17,10 @@ public static class WindowRun
 {
     public static int Play(CommandLineOptions options, Log log)
     {
-        // Opening the window (X, GL) is the longest step of a start and needs nothing of the game, so the
-        // tables, the fonts and then the app with its scene are made on pool threads beside it; only raylib
-        // stays on this thread. The player's store waits for the table check, so a damaged install stops
+        // Opening the window (X, GL) is the longest step of a start and needs nothing of the game, so this thread
+        // does that alone: the tables, the fonts, the sound device and then the app with its scene come up on
+        // pool threads beside it. The player's store waits for the table check, so a damaged install stops
         // before anything of the player's is opened.
-        var loading = StartupLoad.Begin(GameResources.FolderOrNull(), GameResources.FontFolder, log);
-        // Before the window, so the app that plays through it can be made while the window opens.
-        using var sound = RaylibAudioBackend.TryOpen();
         var dataFolder = DataFolder.Resolve(Product.Name, options.DataDirectory);
         var window = new DesktopWindow(
             new DesktopOptions
@@ -38,25 +35,24 @@ public static class WindowRun
                 LatencyProbe = options.LatencyProbe,
             },
             log);
-        // A damaged table or Latin face stops the start before the player's store is opened.
-        var prepared = Task.Run(() => loading.JoinProblem(out var gameSettings) is { } problem
-            ? (problem, null)
-            : ((string?)null, Prepare(options, log, loading, window, sound, dataFolder, gameSettings)));
+        var beside = Task.Run(() => StartBesideWindow(options, log, window, dataFolder));
         var opened = window.Open();
-        var (problem, game) = prepared.GetAwaiter().GetResult();
-        if (problem is not null)
+        var start = beside.GetAwaiter().GetResult();
+        using var sound = start.Sound;
+        if (start.Problem is { } problem)
         {
             var exitCode = StartupCheck.Stop(problem, log);
             if (opened)
             {
-                ShowProblem(problem, window, loading, log);
+                ShowProblem(problem, window, start.Loading, log);
             }
 
             return exitCode;
         }
 
-        using var store = game!.Value.Store;
-        using var textEngine = game.Value.TextEngine;
+        var game = start.Game!;
+        using var store = game.Store;
+        using var textEngine = game.TextEngine;
         if (sound is null)
         {
             log.Warning("No sound device was found: the game runs silently.");
@@ -67,11 +63,24 @@ public static class WindowRun
             return 1;
         }
 
-        var closed = window.Run(game.Value.App);
-        return game.Value.Watch.Failure is null ? closed : StartupFailureWatch.ExitCode;
+        var closed = window.Run(game.App);
+        return game.Watch.Failure is null ? closed : StartupFailureWatch.ExitCode;
     }
 
-    private static (FileKeyValueStore Store, SkiaTextEngine TextEngine, App App, WatchHolder Watch)? Prepare(
+    // Runs on a pool thread while the window opens.
+    private static BesideWindow StartBesideWindow(CommandLineOptions options, Log log, DesktopWindow window, string dataFolder)
+    {
+        var loading = StartupLoad.Begin(GameResources.FolderOrNull(), GameResources.FontFolder, log);
+        var opening = Task.Run(RaylibAudioBackend.TryOpen);
+        // A damaged table or Latin face stops the start before the player's store is opened.
+        var problem = loading.JoinProblem(out var gameSettings);
+        var sound = opening.GetAwaiter().GetResult();
+        return problem is not null
+            ? new BesideWindow(loading, sound, problem, null)
+            : new BesideWindow(loading, sound, null, Prepare(options, log, loading, window, sound, dataFolder, gameSettings));
+    }
+
+    private static PreparedGame Prepare(
         CommandLineOptions options, Log log, StartupLoad loading, DesktopWindow window, RaylibAudioBackend? sound, string dataFolder,
         IReadOnlyDictionary<string, string> gameSettings)
     {
@@ -103,10 +112,15 @@ public static class WindowRun
             : options.TextSheetLanguage is { } language ? TextSheet.TextSheetScene.For(language, options.TextSheetPage)
             : StartupFailureWatch.Watching(GameScene.For(options.StartScreen), w => watch.Current = w);
         app.LoadScene(scene);
-        window.DecodeImagesAhead(app.Scene);
         // The stored language's own face (the Japanese one for Japanese…) opens here rather than in the first frame.
         textEngine.OpenFacesFor(LanguageTags.Of(GString.LanguageToShow(store, app.Device.SystemLanguage)));
-        return (store, textEngine, app, watch);
+        // The game comes up in its scene's start step (its managers, the three screens, the lobby's music): done
+        // here too, at the size the window opens at, the first frame has only to lay out and draw.
+        var (width, height) = window.OpeningSize;
+        app.Screen.Resize(width, height);
+        app.RunStartsAhead();
+        window.DecodeImagesAhead(app.Scene);
+        return new PreparedGame(store, textEngine, app, watch);
     }
 
     // The message stays on screen until the player closes the window; nothing of the player's is opened,
@@ -123,6 +137,12 @@ public static class WindowRun
         app.LoadScene(StartupErrorScene.For(problem));
         window.RunWithoutPlayerData(app);
     }
+
+    // What was made beside the window: the sound device (null without one), and either the problem that stops
+    // the start or the game ready for its first frame.
+    private sealed record BesideWindow(StartupLoad Loading, RaylibAudioBackend? Sound, string? Problem, PreparedGame? Game);
+
+    private sealed record PreparedGame(FileKeyValueStore Store, SkiaTextEngine TextEngine, App App, WatchHolder Watch);
 
     // The start-up watch of the scene's latest build; the game's scene is built on a pool thread.
     private sealed class WatchHolder

@@ -31,11 +31,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Opens the sound device; null when the machine has none.</summary>
+    /// <summary>
+    /// Opens the sound device; null when the machine has none. Needs nothing of the window, so it may run on
+    /// another thread while the window opens.
+    /// </summary>
     public static RaylibAudioBackend? TryOpen()
     {
-        // The caller reports a missing device in its own words; raylib's own line would be a second one.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -23,7 +23,8 @@ internal sealed class BackgroundPause : IDisposable
 
     private readonly Log _log;
     private readonly FrameTimer _timer;
-    private readonly X11WindowState? _windowState = X11WindowState.TryOpen();
+    private X11WindowState? _windowState;
+    private bool _windowStateOpened;
     private WindowVisibility _visibility = WindowVisibility.Shown;
     private Stopwatch? _awaySince;
 
@@ -43,8 +44,16 @@ internal sealed class BackgroundPause : IDisposable
         {
             _visibility = WindowVisibility.Minimised;
         }
-        else if (frames % FramesBetweenChecks == 0 || _visibility != WindowVisibility.Shown)
+        else if (frames > 0 && (frames % FramesBetweenChecks == 0 || _visibility != WindowVisibility.Shown))
         {
+            // The server connection is made at the first check rather than before the first frame, which a
+            // window that has just opened shows in any case.
+            if (!_windowStateOpened)
+            {
+                _windowStateOpened = true;
+                _windowState = X11WindowState.TryOpen();
+            }
+
             _visibility = _windowState?.Visibility() ?? WindowVisibility.Shown;
         }
 

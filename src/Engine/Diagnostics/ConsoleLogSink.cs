@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Text;
 
 namespace Engine.Diagnostics;
 
@@ -7,20 +7,20 @@ namespace Engine.Diagnostics;
 /// ("&lt;color=red&gt;…&lt;/color&gt;"); on a terminal they become ANSI colours, elsewhere they are stripped
 /// so that files and pipes get plain text.
 /// </summary>
-public sealed partial class ConsoleLogSink : ILogSink
+public sealed class ConsoleLogSink : ILogSink
 {
-    private readonly TextWriter _writer;
-    private readonly bool _useColour;
+    // Standard error is set up at the first line: the console's writer and its terminal check take a few
+    // milliseconds that a program's start should not wait for.
+    private readonly Lazy<(TextWriter Writer, bool UseColour)> _target;
 
     public ConsoleLogSink()
-        : this(Console.Error, !Console.IsErrorRedirected)
     {
+        _target = new Lazy<(TextWriter, bool)>(static () => (Console.Error, !Console.IsErrorRedirected));
     }
 
     public ConsoleLogSink(TextWriter writer, bool useColour)
     {
-        _writer = writer;
-        _useColour = useColour;
+        _target = new Lazy<(TextWriter, bool)>((writer, useColour));
     }
 
     public void Write(LogLevel level, string message)
@@ -31,24 +31,61 @@ public sealed partial class ConsoleLogSink : ILogSink
             LogLevel.Error => "error: ",
             _ => "",
         };
-        var body = FormatColourTags(message, _useColour);
-        lock (_writer)
+        var (writer, useColour) = _target.Value;
+        var body = FormatColourTags(message, useColour);
+        lock (writer)
         {
-            _writer.WriteLine(prefix + body);
+            writer.WriteLine(prefix + body);
         }
     }
 
-    /// <summary>Turns colour tags into ANSI escapes, or removes them.</summary>
+    /// <summary>
+    /// Turns colour tags ("&lt;color=NAME&gt;", "&lt;/color&gt;", any case) into ANSI escapes, or removes them. An
+    /// opening tag without its closing bracket is left as it stands.
+    /// </summary>
     public static string FormatColourTags(string message, bool useColour)
     {
+        const string open = "<color=";
+        const string close = "</color>";
         if (!message.Contains("<color", StringComparison.OrdinalIgnoreCase)
-            && !message.Contains("</color>", StringComparison.OrdinalIgnoreCase))
+            && !message.Contains(close, StringComparison.OrdinalIgnoreCase))
         {
             return message;
         }
 
-        var opened = OpenTag().Replace(message, m => useColour ? AnsiFor(m.Groups[1].Value) : "");
-        return CloseTag().Replace(opened, useColour ? "\u001b[0m" : "");
+        // A scan rather than a regular expression: logging is set up at every start, and the expression
+        // engine is a megabyte of code and compiling for two fixed tags.
+        var text = new StringBuilder(message.Length);
+        var rest = message.AsSpan();
+        while (!rest.IsEmpty)
+        {
+            var tag = rest.IndexOf('<');
+            if (tag < 0)
+            {
+                text.Append(rest);
+                break;
+            }
+
+            text.Append(rest[..tag]);
+            rest = rest[tag..];
+            if (rest.StartsWith(open, StringComparison.OrdinalIgnoreCase) && rest.IndexOf('>') is var end and > 0)
+            {
+                text.Append(useColour ? AnsiFor(rest[open.Length..end].ToString()) : "");
+                rest = rest[(end + 1)..];
+            }
+            else if (rest.StartsWith(close, StringComparison.OrdinalIgnoreCase))
+            {
+                text.Append(useColour ? "\u001b[0m" : "");
+                rest = rest[close.Length..];
+            }
+            else
+            {
+                text.Append('<');
+                rest = rest[1..];
+            }
+        }
+
+        return text.ToString();
     }
 
     private static string AnsiFor(string colour) => colour.Trim('"', '\'').ToLowerInvariant() switch
@@ -63,10 +100,4 @@ public sealed partial class ConsoleLogSink : ILogSink
         "grey" or "gray" or "black" => "\u001b[90m",
         _ => "\u001b[1m",
     };
-
-    [GeneratedRegex("<color=([^>]*)>", RegexOptions.IgnoreCase)]
-    private static partial Regex OpenTag();
-
-    [GeneratedRegex("</color>", RegexOptions.IgnoreCase)]
-    private static partial Regex CloseTag();
 }
