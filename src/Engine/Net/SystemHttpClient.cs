@@ -16,10 +16,14 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     /// <summary>A body larger than this is not read; the reply counts as a data-processing error.</summary>
     public const long DefaultMaxBodyBytes = 16 * 1024 * 1024;
 
-    // Made at the first request: most runs send none, and the HTTP stack costs a start time and memory.
-    private readonly Lazy<HttpClient> _client;
     private readonly MainThreadQueue _mainThread;
     private readonly long _maxBodyBytes;
+    private readonly TimeSpan _timeout;
+    private readonly Lock _clientLock = new();
+
+    // Made at the first request: most runs send none, and the HTTP stack costs start time and memory. Only
+    // methods a request runs name the client's type, so until then its assembly is not even loaded.
+    private HttpClient? _client;
 
     /// <param name="mainThread">Where replies are delivered, such as <c>App.MainThread</c>.</param>
     /// <param name="timeout">How long a request may take, body included; <see cref="DefaultTimeout"/> when not given.</param>
@@ -28,8 +32,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     {
         _mainThread = mainThread;
         _maxBodyBytes = maxBodyBytes;
-        var limit = timeout ?? DefaultTimeout;
-        _client = new Lazy<HttpClient>(() => new HttpClient { Timeout = limit });
+        _timeout = timeout ?? DefaultTimeout;
     }
 
     public IDisposable Get(string url, Action<HttpResponse> onCompleted)
@@ -47,9 +50,25 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
 
     public void Dispose()
     {
-        if (_client.IsValueCreated)
+        if (_client is not null)
         {
-            _client.Value.Dispose();
+            DisposeClient();
+        }
+    }
+
+    private void DisposeClient()
+    {
+        lock (_clientLock)
+        {
+            _client?.Dispose();
+        }
+    }
+
+    private HttpClient Client()
+    {
+        lock (_clientLock)
+        {
+            return _client ??= new HttpClient { Timeout = _timeout };
         }
     }
 
@@ -68,7 +87,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         }
         catch (OperationCanceledException)
         {
-            response = HttpResponse.ConnectionFailed($"GET {SafeUrl.Printable(url)} timed out after {_client.Value.Timeout.TotalSeconds:0.#} s.");
+            response = HttpResponse.ConnectionFailed($"GET {SafeUrl.Printable(url)} timed out after {_timeout.TotalSeconds:0.#} s.");
         }
         catch (Exception exception)
         {
@@ -83,7 +102,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     private async Task<HttpResponse> ReceiveAsync(string url, CancellationToken cancellation)
     {
         // Headers first, so a reply whose body cannot be read still hands its status and headers over.
-        using var reply = await _client.Value.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+        using var reply = await Client().GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
         var status = (int)reply.StatusCode;
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         AddHeaders(headers, reply.Headers);
