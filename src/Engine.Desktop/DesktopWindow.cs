@@ -23,6 +23,7 @@ public sealed class DesktopWindow
     private readonly FrameTimer _timer = new(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
     private readonly ImageDecodeAhead _decoded = new();
     private readonly WindowPlacement _placement;
+    private RaylibRenderer? _preparedRenderer;
     private bool _closeRequested;
     private bool _handShown;
     private bool _open;
@@ -51,12 +52,14 @@ public sealed class DesktopWindow
     public void RequestClose() => _closeRequested = true;
 
     /// <summary>
-    /// Starts decoding, on pool threads, the image files that the images of <paramref name="scene"/> show, so
-    /// the first frame that draws them only uploads their pixels. Any thread may call it while the window
-    /// opens, as long as nothing else changes the scene meanwhile; images added later decode when first drawn.
+    /// Does ahead what the first frame needs that involves no GL: starts decoding, on pool threads, the image
+    /// files that the images of <paramref name="scene"/> show, so the first frame that draws them only uploads
+    /// their pixels, and makes the renderer's own state. Any one thread may call it while the window opens, as
+    /// long as nothing else changes the scene meanwhile; images added later decode when first drawn.
     /// </summary>
-    public void DecodeImagesAhead(Scene scene)
+    public void PrepareFirstFrame(Scene scene)
     {
+        _preparedRenderer ??= new RaylibRenderer(_decoded);
         foreach (var root in scene.Roots)
         {
             foreach (var image in root.GetComponentsInChildren<UiImage>(includeInactive: true))
@@ -149,7 +152,7 @@ public sealed class DesktopWindow
         var frameRate = ApplyFrameRate(app, 0);
 
         using var background = new BackgroundPause(_log, _timer);
-        using var renderer = new RaylibRenderer(_decoded);
+        using var renderer = Interlocked.Exchange(ref _preparedRenderer, null) ?? new RaylibRenderer(_decoded);
         var probe = _options.LatencyProbe ? new LatencyProbe(_log) : null;
         renderer.AfterDraw = () =>
         {

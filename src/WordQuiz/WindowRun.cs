@@ -119,7 +119,7 @@ public static class WindowRun
         var (width, height) = window.OpeningSize;
         app.Screen.Resize(width, height);
         app.RunStartsAhead();
-        window.DecodeImagesAhead(app.Scene);
+        window.PrepareFirstFrame(app.Scene);
         return new PreparedGame(store, textEngine, app, watch);
     }
 
