@@ -114,12 +114,14 @@ public static class WindowRun
         app.LoadScene(scene);
         // The stored language's own face (the Japanese one for Japanese…) opens here rather than in the first frame.
         textEngine.OpenFacesFor(LanguageTags.Of(GString.LanguageToShow(store, app.Device.SystemLanguage)));
-        // The game comes up in its scene's start step (its managers, the three screens, the lobby's music): done
-        // here too, at the size the window opens at, the first frame has only to lay out and draw.
+        // The game comes up in its scene's start step (its managers, the three screens, the lobby's music). Done
+        // here too, at the size the window opens at, with the first layout and its texts made while the images
+        // decode, the first frame only draws.
         var (width, height) = window.OpeningSize;
         app.Screen.Resize(width, height);
         app.RunStartsAhead();
         window.PrepareFirstFrame(app.Scene);
+        app.UI.PrepareFrame();
         return new PreparedGame(store, textEngine, app, watch);
     }
 

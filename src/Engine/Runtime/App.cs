@@ -140,17 +140,16 @@ public sealed class App
     }
 
     /// <summary>
-    /// Runs now the start steps the loaded scene has queued for its first frame, then lays the interface out and
-    /// renders its texts once. A host that builds the app on another thread while its window opens calls it
-    /// there, after <see cref="LoadScene"/> and before the first frame, which then finds its texts ready and
-    /// only redoes what its own steps move. Whatever the start steps switch on starts in the first frame as
-    /// usual. <see cref="Screen"/> should hold the size the window will have, as it does in a frame.
+    /// Runs now the start steps the loaded scene has queued for its first frame. A host that builds the app on
+    /// another thread while its window opens calls it there, after <see cref="LoadScene"/> and before the first
+    /// frame (and may then lay out and render the texts once with <see cref="UISystem.PrepareFrame"/>), so that
+    /// frame only redoes what its own steps move. Whatever the start steps switch on starts in the first frame
+    /// as usual. <see cref="Screen"/> should hold the size the window will have, as it does in a frame.
     /// </summary>
     public void RunStartsAhead()
     {
         t_current = this;
         Scene.Lifecycle.RunStarts();
-        UI.PrepareFrame();
     }
 
     /// <summary>Runs one frame that took <paramref name="realElapsedSeconds"/> of real time.</summary>

@@ -47,6 +47,7 @@ public class StartsAheadTests
             });
             host.App.Screen.Resize(540, 960);
             host.App.RunStartsAhead();
+            host.App.UI.PrepareFrame();
             return Environment.CurrentManagedThreadId;
         });
 
