@@ -4,7 +4,8 @@
 # (wall clock) and its peak memory (maximum resident set size), RUNS runs each (7 by default), medians,
 # and each figure as a ratio of the bare window's. The game runs as `dotnet WordQuiz.dll` from its Release
 # build at 540 x 960: the default start (English, with a data folder that has seen one run) and with
-# Japanese as the stored language. Without a display it starts its own Xvfb on a free one.
+# Japanese as the stored language. A second reference, the bare window drawing one 720 x 1280 image, shows
+# what any first textured draw costs by itself. Without a display it starts its own Xvfb on a free one.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${RUNS:-7}
@@ -45,13 +46,14 @@ measure() {
 
 round() {
   measure bare dotnet "$bare"
+  measure textured dotnet "$bare" --textured
   measure default dotnet "$game" --data-dir "$work/en" --size 540x960 --frames 1 --stats
   measure japanese dotnet "$game" --data-dir "$work/ja" --size 540x960 --frames 1 --stats
 }
 
 # A round that fills the file cache and the English data folder; not counted.
 round
-rm -f "$work/bare" "$work/default" "$work/japanese"
+rm -f "$work/bare" "$work/textured" "$work/default" "$work/japanese"
 for _ in $(seq "$runs"); do round; done
 
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -75,5 +77,6 @@ echo "medians of $runs interleaved runs at 540 x 960 (DISPLAY $DISPLAY):"
 awk -v f="$bare_first" -v w="$bare_wall" -v p="$bare_peak" 'BEGIN {
   printf "%-28s first frame %5.0f ms           whole process %5.0f ms           peak memory %5.1f MB\n",
     "bare raylib window", f, w * 1000, p / 1024 }'
+report "bare window + one image" textured
 report "WordQuiz, default start" default
 report "WordQuiz, Japanese stored" japanese

@@ -3,12 +3,29 @@ using System.Globalization;
 using Raylib_cs;
 
 // The reference for the game's start-up figure: a bare raylib window of the same size that shows one
-// cleared frame, then reports the time from process start to that frame and quits.
+// cleared frame, then reports the time from process start to that frame and quits. With --textured the
+// frame also draws one 720 x 1280 image (the size of the game's background), so the figures show what the
+// first textured draw costs by itself: the GPU driver's shader compiler and the texture's storage.
+var textured = args.Contains("--textured");
 Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
 Raylib.InitWindow(540, 960, "Bare raylib window");
+var texture = default(Texture2D);
+if (textured)
+{
+    var image = Raylib.GenImageColor(720, 1280, new Color(90, 140, 200, 255));
+    texture = Raylib.LoadTextureFromImage(image);
+    Raylib.UnloadImage(image);
+    Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+}
+
 Raylib.BeginDrawing();
 Raylib.ClearBackground(new Color(20, 22, 30, 255));
+if (textured)
+{
+    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 720, 1280), new Rectangle(0, 0, 540, 960), default, 0, Color.White);
+}
+
 Raylib.EndDrawing();
 var startup = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare raylib window: start-up to first frame {startup:0} ms"));
