@@ -11,8 +11,13 @@ namespace Game;
 /// padding, of UTF-8 text. The key is the first 16 bytes of the passphrase's UTF-8 form.
 /// </summary>
 /// <remarks>
+/// Decrypting (every start) uses the game's own <see cref="Aes128Decryptor"/> and touches no
+/// System.Security.Cryptography type, so a start never loads that assembly or OpenSSL; encrypting
+/// (the authoring tool and tests) uses .NET's <see cref="Aes"/>.
+/// <para>
 /// Decryption reports every way a file can be damaged as a reason instead of an exception: the game
 /// cannot run without its tables, and start-up has to say which file is broken and why.
+/// </para>
 /// </remarks>
 public static class Encryptor
 {
@@ -99,17 +104,18 @@ public static class Encryptor
             return false;
         }
 
-        using var aes = CreateRijndaelManaged(passphrase!);
-        // Padding is checked here rather than by the cipher, which would throw on a wrong key.
-        var plain = aes.DecryptEcb(cipher.AsSpan(0, cipherLength), PaddingMode.None);
+        // Our own AES, not .NET's: that would load System.Security.Cryptography and OpenSSL (about 5 MB
+        // resident) into every start. Padding is checked here, as a reason rather than an exception.
+        var plain = cipher.AsSpan(0, cipherLength);
+        new Aes128Decryptor(KeyOf(passphrase!)).DecryptEcb(plain);
         var padding = plain[^1];
-        if (padding is 0 or > BlockBytes || plain.AsSpan(plain.Length - padding).ContainsAnyExcept(padding))
+        if (padding is 0 or > BlockBytes || plain[(plain.Length - padding)..].ContainsAnyExcept(padding))
         {
             problem = "does not decrypt with the table passphrase (bad padding: a different key, or a damaged file)";
             return false;
         }
 
-        var body = plain.AsSpan(0, plain.Length - padding);
+        var body = plain[..^padding];
         if (!Utf8.IsValid(body))
         {
             problem = "does not decrypt to UTF-8 text (a different key, or a damaged file)";
@@ -139,16 +145,24 @@ public static class Encryptor
     /// <exception cref="ArgumentException">The passphrase is shorter than 16 bytes.</exception>
     public static Aes CreateRijndaelManaged(string passphrase)
     {
+        var aes = Aes.Create();
+        aes.Key = KeyOf(passphrase);
+        aes.Mode = CipherMode.ECB;
+        aes.Padding = PaddingMode.PKCS7;
+        return aes;
+    }
+
+    /// <summary>The AES-128 key of <paramref name="passphrase"/>: the first 16 bytes of its UTF-8 form.</summary>
+    /// <remarks>Shared by both directions, so it must name no System.Security.Cryptography type: the decrypt path would load that assembly.</remarks>
+    /// <exception cref="ArgumentException">The passphrase is shorter than 16 bytes.</exception>
+    private static byte[] KeyOf(string passphrase)
+    {
         var bytes = Encoding.UTF8.GetBytes(passphrase ?? "");
         if (bytes.Length < TablePassphrase.MinimumBytes)
         {
             throw new ArgumentException($"The table passphrase must be at least {TablePassphrase.MinimumBytes} bytes of UTF-8.", nameof(passphrase));
         }
 
-        var aes = Aes.Create();
-        aes.Key = bytes[..TablePassphrase.MinimumBytes];
-        aes.Mode = CipherMode.ECB;
-        aes.Padding = PaddingMode.PKCS7;
-        return aes;
+        return bytes[..TablePassphrase.MinimumBytes];
     }
 }
