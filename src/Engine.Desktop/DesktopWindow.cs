@@ -106,16 +106,19 @@ public sealed class DesktopWindow
         return true;
     }
 
-    /// <summary>Opens the window and runs <paramref name="app"/> until the window closes; returns the exit code.</summary>
-    public int Run(App app) => Run(app, keepsPlayerData: true);
+    /// <summary>
+    /// Opens the window and runs <paramref name="app"/> until the window closes; returns the exit code.
+    /// <paramref name="afterFirstFrame"/> is called once, when the first frame has been handed to the display.
+    /// </summary>
+    public int Run(App app, Action? afterFirstFrame = null) => Run(app, keepsPlayerData: true, afterFirstFrame);
 
     /// <summary>
     /// As <see cref="Run"/>, for an app that must leave the player's data folder alone (the start-up error
     /// screen of a damaged install): the folder is not created and the window's placement is not saved.
     /// </summary>
-    public int RunWithoutPlayerData(App app) => Run(app, keepsPlayerData: false);
+    public int RunWithoutPlayerData(App app) => Run(app, keepsPlayerData: false, afterFirstFrame: null);
 
-    private int Run(App app, bool keepsPlayerData)
+    private int Run(App app, bool keepsPlayerData, Action? afterFirstFrame)
     {
         if (!Open())
         {
@@ -133,7 +136,7 @@ public sealed class DesktopWindow
 
         try
         {
-            return RunOpenWindow(app, keepsPlayerData);
+            return RunOpenWindow(app, keepsPlayerData, afterFirstFrame);
         }
         finally
         {
@@ -145,7 +148,7 @@ public sealed class DesktopWindow
         }
     }
 
-    private int RunOpenWindow(App app, bool savesPlacement)
+    private int RunOpenWindow(App app, bool savesPlacement, Action? afterFirstFrame)
     {
         // Escape belongs to the game (its back key).
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -191,6 +194,7 @@ public sealed class DesktopWindow
             if (Frames == 1)
             {
                 _decoded.Dispose();
+                afterFirstFrame?.Invoke();
             }
 
             if (_options.MaxFrames is { } max && Frames >= max)

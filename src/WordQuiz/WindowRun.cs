@@ -21,6 +21,7 @@ public static class WindowRun
         // does that alone: the tables, the fonts, the sound device and then the app with its scene come up on
         // pool threads beside it. The player's store waits for the table check, so a damaged install stops
         // before anything of the player's is opened.
+        var jitProfile = StartupJitProfile.Begin(DataFolder.ResolveCache(Product.Name, options.DataDirectory));
         var dataFolder = DataFolder.Resolve(Product.Name, options.DataDirectory);
         var window = new DesktopWindow(
             new DesktopOptions
@@ -63,7 +64,7 @@ public static class WindowRun
             return 1;
         }
 
-        var closed = window.Run(game.App);
+        var closed = window.Run(game.App, jitProfile.Keep);
         return game.Watch.Failure is null ? closed : StartupFailureWatch.ExitCode;
     }
 

@@ -90,6 +90,33 @@ public sealed class WindowLifecycleTests(XDisplay display)
         Assert.True(s_background(reopened.WaitForPixel(595, 5, s_background, s_drawLimit)));
     }
 
+    [WindowFact]
+    public void A_start_leaves_the_record_of_what_it_compiled_in_the_cache_and_the_next_start_plays_it_back()
+    {
+        using var data = new TempFolder();
+        var record = Path.Combine(data.Path, "cache", "startup.jitprofile");
+        using (var first = GameProcess.Start(display, data.Path))
+        {
+            var window = first.WaitForWindow();
+            window.WaitForPixel(4, 480, s_background, s_drawLimit);
+
+            // Written once the first frame is shown, while the game goes on, not only at its end.
+            Assert.True(WaitFor(() => File.Exists(record) && new FileInfo(record).Length > 0, s_drawLimit), $"No start record in {record}:\n{first.Output}");
+            window.CloseLikeAWindowManager();
+            Assert.Equal(0, first.WaitForExit(s_exitLimit));
+        }
+
+        var written = File.GetLastWriteTimeUtc(record);
+        using var second = GameProcess.Start(display, data.Path);
+        var again = second.WaitForWindow();
+        again.WaitForPixel(4, 480, s_background, s_drawLimit);
+
+        Assert.True(WaitFor(() => File.GetLastWriteTimeUtc(record) > written, s_drawLimit), "The second start wrote no record of its own.");
+        again.CloseLikeAWindowManager();
+        Assert.Equal(0, second.WaitForExit(s_exitLimit));
+        Assert.DoesNotContain(second.Output.Split('\n'), line => line.StartsWith("error: ", StringComparison.Ordinal));
+    }
+
     private static bool WaitFor(Func<bool> condition, TimeSpan limit) => Poll.Until(condition, limit);
 
     [WindowFact]

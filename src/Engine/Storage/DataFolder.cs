@@ -7,6 +7,8 @@ namespace Engine.Storage;
 /// </remarks>
 public static class DataFolder
 {
+    private const string CacheFolderName = "cache";
+
     /// <summary>
     /// <paramref name="overrideDir"/> when given; on Linux $XDG_DATA_HOME/<paramref name="applicationName"/>,
     /// else ~/.local/share/<paramref name="applicationName"/>; elsewhere the local application data folder plus
@@ -34,14 +36,52 @@ public static class DataFolder
             return Path.Combine(specialFolder(Environment.SpecialFolder.LocalApplicationData), applicationName);
         }
 
-        // The XDG base directory rules call a relative XDG_DATA_HOME invalid: it must be ignored.
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        return Path.Combine(XdgFolder("XDG_DATA_HOME", Path.Combine(".local", "share"), environment, specialFolder), applicationName);
+    }
+
+    /// <summary>
+    /// Where the application keeps what it can always make again (a record that speeds up the next start):
+    /// the "cache" folder inside <paramref name="overrideDir"/> when given, so a run given its own folder
+    /// keeps everything there; on Linux $XDG_CACHE_HOME/<paramref name="applicationName"/>, else
+    /// ~/.cache/<paramref name="applicationName"/>; elsewhere "cache" in the local application data folder of
+    /// <paramref name="applicationName"/>.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="applicationName"/> is not a single folder name.</exception>
+    public static string ResolveCache(string applicationName, string? overrideDir) =>
+        ResolveCache(applicationName, overrideDir, OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, Environment.GetFolderPath);
+
+    internal static string ResolveCache(
+        string applicationName,
+        string? overrideDir,
+        bool isLinux,
+        Func<string, string?> environment,
+        Func<Environment.SpecialFolder, string> specialFolder)
+    {
+        CheckName(applicationName);
+        if (!string.IsNullOrEmpty(overrideDir))
         {
-            return Path.Combine(xdg, applicationName);
+            return Path.Combine(Path.GetFullPath(overrideDir), CacheFolderName);
         }
 
-        return Path.Combine(specialFolder(Environment.SpecialFolder.UserProfile), ".local", "share", applicationName);
+        if (!isLinux)
+        {
+            return Path.Combine(specialFolder(Environment.SpecialFolder.LocalApplicationData), applicationName, CacheFolderName);
+        }
+
+        return Path.Combine(XdgFolder("XDG_CACHE_HOME", ".cache", environment, specialFolder), applicationName);
+    }
+
+    // The XDG base directory rules call a relative value of the variable invalid: it must be ignored.
+    private static string XdgFolder(
+        string variable,
+        string homeRelative,
+        Func<string, string?> environment,
+        Func<Environment.SpecialFolder, string> specialFolder)
+    {
+        var xdg = environment(variable);
+        return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(specialFolder(Environment.SpecialFolder.UserProfile), homeRelative);
     }
 
     // The name becomes one folder below the user's data folder; anything that could climb out of it or name

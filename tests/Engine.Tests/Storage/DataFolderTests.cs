@@ -21,6 +21,18 @@ public sealed class DataFolderTests
     }
 
     [Theory]
+    [InlineData("/given/dir", true, "/xdg/cache", "/given/dir/cache")]
+    [InlineData(null, true, "/xdg/cache", "/xdg/cache/WordQuiz")]
+    [InlineData(null, true, null, "/home/player/.cache/WordQuiz")]
+    [InlineData("", true, "relative/cache", "/home/player/.cache/WordQuiz")]
+    [InlineData(null, false, "/xdg/cache", "/appdata/local/WordQuiz/cache")]
+    public void The_cache_lives_in_the_given_folder_else_in_the_platform_cache_folder(string? overrideDir, bool isLinux, string? xdgCacheHome, string expected)
+    {
+        var cache = DataFolder.ResolveCache("WordQuiz", overrideDir, isLinux, name => name == "XDG_CACHE_HOME" ? xdgCacheHome : "/not/this", SpecialFolder);
+        Assert.Equal(expected, cache);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("  ")]
     [InlineData(".")]
@@ -33,6 +45,8 @@ public sealed class DataFolderTests
     {
         var problem = Assert.Throws<ArgumentException>(() => Resolve(applicationName, "/given/dir", isLinux: true, "/xdg"));
         Assert.Equal("applicationName", problem.ParamName);
+        var cacheProblem = Assert.Throws<ArgumentException>(() => DataFolder.ResolveCache(applicationName, "/given/dir", isLinux: true, _ => null, SpecialFolder));
+        Assert.Equal("applicationName", cacheProblem.ParamName);
     }
 
     private static string Resolve(string applicationName, string? overrideDir, bool isLinux, string? xdgDataHome) =>
@@ -41,10 +55,12 @@ public sealed class DataFolderTests
             overrideDir,
             isLinux,
             name => name == "XDG_DATA_HOME" ? xdgDataHome : null,
-            folder => folder switch
-            {
-                Environment.SpecialFolder.UserProfile => "/home/player",
-                Environment.SpecialFolder.LocalApplicationData => "/appdata/local",
-                _ => throw new InvalidOperationException($"unexpected folder {folder}"),
-            });
+            SpecialFolder);
+
+    private static string SpecialFolder(Environment.SpecialFolder folder) => folder switch
+    {
+        Environment.SpecialFolder.UserProfile => "/home/player",
+        Environment.SpecialFolder.LocalApplicationData => "/appdata/local",
+        _ => throw new InvalidOperationException($"unexpected folder {folder}"),
+    };
 }
