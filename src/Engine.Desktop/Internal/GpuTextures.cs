@@ -13,12 +13,16 @@ namespace Engine.Desktop.Internal;
 internal sealed class GpuTextures : IDisposable
 {
     private const int UnusedFramesBeforeRelease = 120;
+    // The widest texts of a large window still fit a page; the height keeps the first page, which the
+    // lobby fills a small part of, at a megabyte.
+    private const int AtlasPageWidth = 1024;
+    private const int AtlasPageHeight = 512;
 
     private readonly Dictionary<EngineTexture, Texture2D> _images = new(ReferenceEqualityComparer.Instance);
     // Room for a few screens of labels from the start, so the coming and going of text textures in play
     // never has to grow them.
     private readonly Dictionary<long, (TextEntry Entry, int LastUsedFrame)> _texts = new(256);
-    private readonly TextAtlas _atlas = new();
+    private readonly TextAtlas _atlas = new(new GlPageTextures(), AtlasPageWidth, AtlasPageHeight);
     private readonly ImageDecodeAhead? _decoded;
     private readonly List<long> _stale = new(256);
     private readonly HashSet<uint> _repeating = [];

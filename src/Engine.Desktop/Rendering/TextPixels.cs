@@ -4,7 +4,8 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// A text bitmap as the GPU samples it: white with the text's coverage as alpha, so the vertex colour
-/// tints it, four bytes a pixel. For an atlas page it is framed by a one-pixel border that repeats the
+/// tints it. Alone it is four bytes a pixel. In an atlas page it is two (gray 255, alpha), which the GPU
+/// reads back as the same white with alpha, and it is framed by a one-pixel border that repeats the
 /// opposite edges, which is what filtering at a text's edge reads from a texture of the text's own
 /// (textures wrap around), so a text samples the same in a page as alone.
 /// </summary>
@@ -12,11 +13,24 @@ internal static class TextPixels
 {
     public const int Border = 1;
 
+    /// <summary>Bytes a pixel of a page: gray, alpha.</summary>
+    public const int PageBytesPerPixel = 2;
+
     public static int FramedWidth(TextBitmap bitmap) => bitmap.Width + (2 * Border);
 
     public static int FramedHeight(TextBitmap bitmap) => bitmap.Height + (2 * Border);
 
-    /// <summary>Writes the bitmap alone: width × height pixels.</summary>
+    /// <summary>
+    /// The columns a framed text takes in a page: its framed width rounded up to even. The GPU unpacks
+    /// uploaded rows at 4-byte alignment unless told otherwise, and an even number of two-byte pixels
+    /// keeps every row a multiple of 4 bytes, so the upload reads right whatever alignment is set.
+    /// </summary>
+    public static int PlacedWidth(TextBitmap bitmap) => (FramedWidth(bitmap) + 1) & ~1;
+
+    /// <summary>Bytes <see cref="WriteFramed"/> writes.</summary>
+    public static int FramedSize(TextBitmap bitmap) => PlacedWidth(bitmap) * FramedHeight(bitmap) * PageBytesPerPixel;
+
+    /// <summary>Writes the bitmap alone: width × height pixels of four bytes.</summary>
     public static void Write(TextBitmap bitmap, Span<byte> rgba)
     {
         var alpha = bitmap.Alpha;
@@ -29,21 +43,29 @@ internal static class TextPixels
         }
     }
 
-    /// <summary>Writes the bitmap in its border: <see cref="FramedWidth"/> × <see cref="FramedHeight"/> pixels.</summary>
-    public static void WriteFramed(TextBitmap bitmap, Span<byte> rgba)
+    /// <summary>
+    /// Writes the bitmap in its border for a page: <see cref="PlacedWidth"/> × <see cref="FramedHeight"/>
+    /// pixels of gray and alpha. The column that evens a row out is left transparent; no sample reaches
+    /// past the border.
+    /// </summary>
+    public static void WriteFramed(TextBitmap bitmap, Span<byte> grayAlpha)
     {
-        int width = bitmap.Width, height = bitmap.Height, framedWidth = FramedWidth(bitmap);
+        int width = bitmap.Width, height = bitmap.Height, framedWidth = FramedWidth(bitmap), placedWidth = PlacedWidth(bitmap);
         var alpha = bitmap.Alpha;
-        for (var y = 0; y < height + 2; y++)
+        for (var y = 0; y < FramedHeight(bitmap); y++)
         {
             var sourceRow = Wrap(y - Border, height) * width;
-            var row = rgba.Slice(y * framedWidth * 4, framedWidth * 4);
+            var row = grayAlpha.Slice(y * placedWidth * PageBytesPerPixel, placedWidth * PageBytesPerPixel);
             for (var x = 0; x < framedWidth; x++)
             {
-                row[x * 4] = 255;
-                row[(x * 4) + 1] = 255;
-                row[(x * 4) + 2] = 255;
-                row[(x * 4) + 3] = alpha[sourceRow + Wrap(x - Border, width)];
+                row[x * 2] = 255;
+                row[(x * 2) + 1] = alpha[sourceRow + Wrap(x - Border, width)];
+            }
+
+            for (var x = framedWidth; x < placedWidth; x++)
+            {
+                row[x * 2] = 255;
+                row[(x * 2) + 1] = 0;
             }
         }
     }

@@ -21,22 +21,50 @@ public class TextPixelsTests
     }
 
     [Fact]
-    public void Framed_the_border_repeats_the_opposite_edges_as_a_wrapping_texture_would()
+    public void Framed_for_a_page_it_is_gray_and_alpha_with_a_wrapped_border_and_a_transparent_column_evening_the_rows()
     {
-        var rgba = new byte[TextPixels.FramedWidth(s_bitmap) * TextPixels.FramedHeight(s_bitmap) * 4];
+        // Framed 5 x 4, placed 6 wide: the sixth column only rounds the row up to 12 bytes.
+        var grayAlpha = Enumerable.Repeat((byte)0xEE, TextPixels.FramedSize(s_bitmap)).ToArray();
 
-        TextPixels.WriteFramed(s_bitmap, rgba);
+        TextPixels.WriteFramed(s_bitmap, grayAlpha);
 
-        var alpha = Enumerable.Range(0, rgba.Length / 4).Select(i => rgba[(i * 4) + 3]).ToArray();
         Assert.Equal(
             new byte[]
             {
-                60, 40, 50, 60, 40,
-                30, 10, 20, 30, 10,
-                60, 40, 50, 60, 40,
-                30, 10, 20, 30, 10,
+                255, 60, 255, 40, 255, 50, 255, 60, 255, 40, 255, 0,
+                255, 30, 255, 10, 255, 20, 255, 30, 255, 10, 255, 0,
+                255, 60, 255, 40, 255, 50, 255, 60, 255, 40, 255, 0,
+                255, 30, 255, 10, 255, 20, 255, 30, 255, 10, 255, 0,
             },
-            alpha);
-        Assert.All(Enumerable.Range(0, rgba.Length).Where(i => i % 4 != 3), i => Assert.Equal(255, rgba[i]));
+            grayAlpha);
+    }
+
+    [Fact]
+    public void A_framed_width_that_is_already_even_gets_no_extra_column()
+    {
+        // 4 x 1: 1 2 3 4, framed 6 x 3.
+        var bitmap = new TextBitmap(4, 1, [1, 2, 3, 4], 0, 0);
+        var grayAlpha = new byte[TextPixels.FramedSize(bitmap)];
+
+        TextPixels.WriteFramed(bitmap, grayAlpha);
+
+        byte[] row = [255, 4, 255, 1, 255, 2, 255, 3, 255, 4, 255, 1];
+        Assert.Equal([.. row, .. row, .. row], grayAlpha);
+    }
+
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(2, 4)]
+    [InlineData(3, 6)]
+    [InlineData(4, 6)]
+    [InlineData(1021, 1024)]
+    [InlineData(1022, 1024)]
+    public void Placed_widths_are_the_framed_width_rounded_up_to_even_so_rows_are_whole_4_byte_words(int width, int placed)
+    {
+        var bitmap = new TextBitmap(width, 2, new byte[width * 2], 0, 0);
+
+        Assert.Equal(placed, TextPixels.PlacedWidth(bitmap));
+        Assert.Equal(0, placed * TextPixels.PageBytesPerPixel % 4);
+        Assert.Equal(placed * 4 * TextPixels.PageBytesPerPixel, TextPixels.FramedSize(bitmap));
     }
 }

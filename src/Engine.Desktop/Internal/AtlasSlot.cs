@@ -1,6 +1,0 @@
-using Engine.Desktop.Rendering;
-
-namespace Engine.Desktop.Internal;
-
-/// <summary>A text's place in a <see cref="TextAtlas"/>: its page, its pixels there (border included) and what draw commands sample.</summary>
-internal readonly record struct AtlasSlot(int Page, PixelRect Place, TextureRegion Region);
