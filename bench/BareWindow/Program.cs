@@ -5,8 +5,10 @@ using Raylib_cs;
 // The reference for the game's start-up figure: a bare raylib window of the same size that shows one
 // cleared frame, then reports the time from process start to that frame and quits. With --textured the
 // frame also draws one 720 x 1280 image (the size of the game's background), so the figures show what the
-// first textured draw costs by itself: the GPU driver's shader compiler and the texture's storage.
+// first textured draw costs by itself: the GPU driver's shader compiler and the texture's storage. With
+// --hold MS the window stays open that long after the frame, so its memory can be looked at.
 var textured = args.Contains("--textured");
+var hold = Array.IndexOf(args, "--hold") is var at and >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 0;
 Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
 Raylib.InitWindow(540, 960, "Bare raylib window");
@@ -29,4 +31,5 @@ if (textured)
 Raylib.EndDrawing();
 var startup = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare raylib window: start-up to first frame {startup:0} ms"));
+Thread.Sleep(hold);
 Raylib.CloseWindow();
