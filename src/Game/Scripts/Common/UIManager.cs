@@ -40,6 +40,12 @@ public sealed partial class UIManager : Component
             {
                 if (isActivate && !registered.GameObject.ActiveSelf)
                 {
+                    // A screen that faded out when it was switched off answers again.
+                    if (registered.CanvasGroup.Exists())
+                    {
+                        registered.CanvasGroup!.Interactable = true;
+                    }
+
                     registered.GameObject.SetActive(true);
                     registered.OnUpdateState();
                 }
@@ -231,6 +237,13 @@ public sealed partial class UIManager : Component
 
     private static void FadeOut(UIElement window, bool destroyAtEnd)
     {
+        // A window on its way out takes no second answer (a double tap, Enter pressed again) while it fades;
+        // its cover still keeps taps off the screen beneath until it is gone.
+        if (window.CanvasGroup.Exists())
+        {
+            window.CanvasGroup!.Interactable = false;
+        }
+
         var fade = window.GameObject.AddComponent<TweenAlpha_Canvas_One>();
         fade.delay_duration = CloseFadeDelay;
         fade.duration = CloseFadeDuration;

@@ -59,6 +59,32 @@ public class QuestionPopupTests
         Assert.False(game.Host.App.Store.HasKey(CommonDef.SaveKey_IsGoodReviewYes));
     }
 
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void A_closing_popup_takes_no_second_answer_by_tap_or_key_and_still_keeps_taps_off_the_screen_beneath(string path)
+    {
+        var game = new PopupGame();
+        var hintsBefore = GameManager.Instance.HintCount;
+        var popup = OpenPopup(game, path);
+        game.Step();
+        game.Tap(PopupGame.Part(popup, "Img_Popup/Btn_No"));
+        game.RunFor(0.05f);
+        game.Audio.ClearEvents();
+
+        // A second tap lands on the fading "Yes"; Enter would press the popup's default button, also "Yes".
+        game.Tap(PopupGame.Part(popup, "Img_Popup/Btn_Yes"));
+        game.Host.TapKey(Engine.Input.Key.Enter, PopupGame.Frame);
+        game.Tap(UIManager.Instance.GetOpened<WordQuizUI>()!.GameObject.Find("Column/Btn_Hint")!);
+
+        Assert.False(popup.IsDestroyed);
+        Assert.Empty(game.Sounds());
+        Assert.Equal(0, game.Device.QuitRequests);
+        Assert.Empty(game.Device.OpenedUrls);
+        Assert.False(GameManager.Instance.IsGoodReviewYes);
+        Assert.Null(UIManager.Instance.GetOpened<HintPopup>());
+        Assert.Equal(hintsBefore, GameManager.Instance.HintCount);
+    }
+
     [Fact]
     public void Yes_on_the_exit_question_quits_at_once_without_a_sound()
     {
