@@ -1,3 +1,6 @@
+using System.Runtime.Intrinsics;
+using X86Aes = System.Runtime.Intrinsics.X86.Aes;
+
 namespace Game;
 
 /// <summary>
@@ -6,10 +9,11 @@ namespace Game;
 /// (about 5 MB of resident memory). Whole 16-byte blocks only; padding is the caller's business.
 /// </summary>
 /// <remarks>
-/// A plain byte-wise implementation, for clarity rather than speed (the tables are a few kilobytes). It
-/// takes no care against timing side channels (its table look-ups depend on the key and the data): the
-/// tables are obfuscated game data and the key ships with the game, so there is no secret to protect.
-/// Decrypting allocates nothing; the expanded key is made once per instance.
+/// On a processor with AES instructions the rounds run on them (a few gigabytes a second); elsewhere a plain
+/// byte-wise implementation does, written for clarity, with the multiplications of InvMixColumns looked up.
+/// Neither takes care against timing side channels (the look-ups depend on the key and the data): the tables
+/// are obfuscated game data and the key ships with the game, so there is no secret to protect. Decrypting
+/// allocates nothing; the expanded key is made once per instance.
 /// </remarks>
 internal sealed class Aes128Decryptor
 {
@@ -25,6 +29,18 @@ internal sealed class Aes128Decryptor
     private static readonly byte[] SBox = new byte[256];
 
     private static readonly byte[] InverseSBox = new byte[256];
+
+    /// <summary>Products with the coefficients of a⁻¹(x) (FIPS-197 section 5.3.3): {09}, {0b}, {0d}, {0e} times each byte.</summary>
+    private static readonly byte[] Times09 = new byte[256];
+
+    private static readonly byte[] Times0B = new byte[256];
+
+    private static readonly byte[] Times0D = new byte[256];
+
+    private static readonly byte[] Times0E = new byte[256];
+
+    /// <summary>With AES instructions: the round keys of the equivalent inverse cipher (FIPS-197 section 5.3.5), in the order applied.</summary>
+    private readonly Vector128<byte>[]? _instructionKeys;
 
     /// <summary>The key schedule w of FIPS-197 section 5.2 as bytes: round key r is bytes 16r … 16r + 15, in state order.</summary>
     private readonly byte[] _roundKeys = new byte[BlockBytes * (Rounds + 1)];
@@ -51,12 +67,23 @@ internal sealed class Aes128Decryptor
             var s = (byte)(b ^ RotateLeft(b, 1) ^ RotateLeft(b, 2) ^ RotateLeft(b, 3) ^ RotateLeft(b, 4) ^ 0x63);
             SBox[a] = s;
             InverseSBox[s] = (byte)a;
+            Times09[a] = Multiply((byte)a, 0x09);
+            Times0B[a] = Multiply((byte)a, 0x0b);
+            Times0D[a] = Multiply((byte)a, 0x0d);
+            Times0E[a] = Multiply((byte)a, 0x0e);
         }
     }
 
     /// <summary>Expands <paramref name="key"/> (exactly 16 bytes) into the round keys (FIPS-197 section 5.2).</summary>
     /// <exception cref="ArgumentException">The key is not 16 bytes long.</exception>
     public Aes128Decryptor(ReadOnlySpan<byte> key)
+        : this(key, useInstructions: X86Aes.IsSupported)
+    {
+    }
+
+    /// <param name="key">Exactly 16 bytes.</param>
+    /// <param name="useInstructions">Whether to run on the processor's AES instructions (which must then exist); tests run both ways.</param>
+    internal Aes128Decryptor(ReadOnlySpan<byte> key, bool useInstructions)
     {
         if (key.Length != KeyBytes)
         {
@@ -81,7 +108,25 @@ internal sealed class Aes128Decryptor
             w[i + 2] = (byte)(w[i - KeyBytes + 2] ^ t2);
             w[i + 3] = (byte)(w[i - KeyBytes + 3] ^ t3);
         }
+
+        if (useInstructions)
+        {
+            // The instructions apply InvMixColumns before the round key is added, so the middle keys go
+            // through it once here (the equivalent inverse cipher).
+            var keys = new Vector128<byte>[Rounds + 1];
+            keys[0] = RoundKey(Rounds);
+            for (var round = 1; round < Rounds; round++)
+            {
+                keys[round] = X86Aes.InverseMixColumns(RoundKey(Rounds - round));
+            }
+
+            keys[Rounds] = RoundKey(0);
+            _instructionKeys = keys;
+        }
     }
+
+    /// <summary>Whether the rounds run on the processor's AES instructions.</summary>
+    internal bool UsesInstructions => _instructionKeys is not null;
 
     /// <summary>Decrypts <paramref name="blocks"/> in place, each 16-byte block on its own (ECB).</summary>
     /// <exception cref="ArgumentException">The length is not a whole number of blocks.</exception>
@@ -94,9 +139,30 @@ internal sealed class Aes128Decryptor
 
         for (var at = 0; at < blocks.Length; at += BlockBytes)
         {
-            DecryptBlock(blocks.Slice(at, BlockBytes));
+            var block = blocks.Slice(at, BlockBytes);
+            if (_instructionKeys is { } keys)
+            {
+                DecryptBlock(block, keys);
+            }
+            else
+            {
+                DecryptBlock(block);
+            }
         }
     }
+
+    private static void DecryptBlock(Span<byte> block, Vector128<byte>[] keys)
+    {
+        var state = Vector128.Create((ReadOnlySpan<byte>)block) ^ keys[0];
+        for (var round = 1; round < Rounds; round++)
+        {
+            state = X86Aes.Decrypt(state, keys[round]);
+        }
+
+        X86Aes.DecryptLast(state, keys[Rounds]).CopyTo(block);
+    }
+
+    private Vector128<byte> RoundKey(int round) => Vector128.Create((ReadOnlySpan<byte>)_roundKeys.AsSpan(round * BlockBytes, BlockBytes));
 
     /// <summary>
     /// The inverse cipher of FIPS-197 section 5.3 on one block, in place. The block is the state in its
@@ -152,14 +218,14 @@ internal sealed class Aes128Decryptor
         for (var c = 0; c < BlockBytes; c += 4)
         {
             byte a0 = state[c], a1 = state[c + 1], a2 = state[c + 2], a3 = state[c + 3];
-            state[c] = (byte)(Multiply(a0, 0x0e) ^ Multiply(a1, 0x0b) ^ Multiply(a2, 0x0d) ^ Multiply(a3, 0x09));
-            state[c + 1] = (byte)(Multiply(a0, 0x09) ^ Multiply(a1, 0x0e) ^ Multiply(a2, 0x0b) ^ Multiply(a3, 0x0d));
-            state[c + 2] = (byte)(Multiply(a0, 0x0d) ^ Multiply(a1, 0x09) ^ Multiply(a2, 0x0e) ^ Multiply(a3, 0x0b));
-            state[c + 3] = (byte)(Multiply(a0, 0x0b) ^ Multiply(a1, 0x0d) ^ Multiply(a2, 0x09) ^ Multiply(a3, 0x0e));
+            state[c] = (byte)(Times0E[a0] ^ Times0B[a1] ^ Times0D[a2] ^ Times09[a3]);
+            state[c + 1] = (byte)(Times09[a0] ^ Times0E[a1] ^ Times0B[a2] ^ Times0D[a3]);
+            state[c + 2] = (byte)(Times0D[a0] ^ Times09[a1] ^ Times0E[a2] ^ Times0B[a3]);
+            state[c + 3] = (byte)(Times0B[a0] ^ Times0D[a1] ^ Times09[a2] ^ Times0E[a3]);
         }
     }
 
-    /// <summary>The product of <paramref name="a"/> and <paramref name="b"/> in GF(2^8) (FIPS-197 section 4.2), by repeated xtime.</summary>
+    /// <summary>The product of <paramref name="a"/> and <paramref name="b"/> in GF(2^8) (FIPS-197 section 4.2), by repeated xtime; for building the tables.</summary>
     internal static byte Multiply(byte a, byte b)
     {
         byte product = 0;
