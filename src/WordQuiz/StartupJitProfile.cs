@@ -6,13 +6,15 @@ namespace WordQuiz;
 /// The runtime's record of the methods a start compiles (its multicore JIT profile), kept in the cache folder
 /// so the next start compiles them ahead on another core instead of on the threads that wait for them. What
 /// the shipped ahead-of-time code cannot hold is mostly generic code made for the game's own types; compiling
-/// it beside the start takes a sixth off the time to the first frame.
+/// it beside the start takes 40–50 ms off the time to the first frame.
 /// </summary>
 /// <remarks>
 /// Only the start is recorded: <see cref="Keep"/> ends the record once the first frame is shown, so a long
-/// session does not make the next start compile everything it played. The folder is created then and not
-/// before, so a start that stops early (a damaged install) leaves nothing behind. A record from another build
-/// is ignored by the runtime, and deleting the file only costs the next start its head start.
+/// session does not make the next start compile everything it played. The runtime writes the record then (or
+/// when the process ends, if that comes first) into a folder that must exist: it is created only once the
+/// start has found its install sound (<see cref="AllowWriting"/>), so a damaged install leaves nothing
+/// behind. A record from another build is ignored by the runtime, and deleting the file only costs the next
+/// start its head start.
 /// </remarks>
 internal sealed class StartupJitProfile
 {
@@ -30,8 +32,8 @@ internal sealed class StartupJitProfile
         return new StartupJitProfile(folder);
     }
 
-    /// <summary>Ends the record and writes it, for the next start.</summary>
-    public void Keep()
+    /// <summary>Makes the folder the record is written to.</summary>
+    public void AllowWriting()
     {
         try
         {
@@ -41,7 +43,11 @@ internal sealed class StartupJitProfile
         {
             // Without the folder the runtime writes nothing; the next start simply compiles as it goes.
         }
-
-        ProfileOptimization.StartProfile(null);
     }
+
+    /// <summary>
+    /// Ends the record and writes it, for the next start. It takes about 10 ms, so a caller with frames to show
+    /// runs it on another thread.
+    /// </summary>
+    public void Keep() => ProfileOptimization.StartProfile(null);
 }

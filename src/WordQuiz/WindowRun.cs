@@ -36,7 +36,7 @@ public static class WindowRun
                 LatencyProbe = options.LatencyProbe,
             },
             log);
-        var beside = Task.Run(() => StartBesideWindow(options, log, window, dataFolder));
+        var beside = Task.Run(() => StartBesideWindow(options, log, window, dataFolder, jitProfile));
         var opened = window.Open();
         var start = beside.GetAwaiter().GetResult();
         using var sound = start.Sound;
@@ -64,18 +64,23 @@ public static class WindowRun
             return 1;
         }
 
-        var closed = window.Run(game.App, jitProfile.Keep);
+        var closed = window.Run(game.App, afterFirstFrame: () => Task.Run(jitProfile.Keep));
         return game.Watch.Failure is null ? closed : StartupFailureWatch.ExitCode;
     }
 
     // Runs on a pool thread while the window opens.
-    private static BesideWindow StartBesideWindow(CommandLineOptions options, Log log, DesktopWindow window, string dataFolder)
+    private static BesideWindow StartBesideWindow(CommandLineOptions options, Log log, DesktopWindow window, string dataFolder, StartupJitProfile jitProfile)
     {
         var loading = StartupLoad.Begin(GameResources.FolderOrNull(), GameResources.FontFolder, log);
         var opening = Task.Run(RaylibAudioBackend.TryOpen);
         // A damaged table or Latin face stops the start before the player's store is opened.
         var problem = loading.JoinProblem(out var gameSettings);
         var sound = opening.GetAwaiter().GetResult();
+        if (problem is null)
+        {
+            jitProfile.AllowWriting();
+        }
+
         return problem is not null
             ? new BesideWindow(loading, sound, problem, null)
             : new BesideWindow(loading, sound, null, Prepare(options, log, loading, window, sound, dataFolder, gameSettings));
