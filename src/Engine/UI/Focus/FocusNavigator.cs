@@ -120,7 +120,7 @@ public sealed class FocusNavigator
 
             if (IsNavigation(key))
             {
-                Refresh(full: true);
+                RefreshFor(key);
                 Navigate(key, shift);
             }
         }
@@ -297,6 +297,26 @@ public sealed class FocusNavigator
         }
 
         return false;
+    }
+
+    // The walk a navigation key needs. An arrow or page key from a control in sight in a scroll area moves at
+    // most a viewport's height, so the controls within that reach of the viewport are all it can go to; Tab,
+    // Home and End, and any key from a control out of sight or outside a list, need every control.
+    private void RefreshFor(Key key)
+    {
+        var current = _scan.IndexOf(_focused);
+        if ((key is Key.Left or Key.Right or Key.Up or Key.Down or Key.PageUp or Key.PageDown) && current >= 0
+            && _scan.Candidates[current].Scroll is { } scroll)
+        {
+            var viewport = scroll.Viewport.WorldBounds;
+            _scan.RunNear(_ui.RootCanvasList(), new Vector2(_ui.ScreenWidth, _ui.ScreenHeight), MathF.Max(viewport.Width, viewport.Height));
+            if (ReferenceEquals(_scan.Layer, _layer) && _scan.IndexOf(_focused) >= 0)
+            {
+                return;
+            }
+        }
+
+        Refresh(full: true);
     }
 
     // Finds the topmost window afresh and notices it changing. A light walk sees only the controls in

@@ -12,10 +12,13 @@ namespace Engine.UI.Focus;
 /// window that accept input, and its typing target, if it has one.
 /// </summary>
 /// <remarks>
-/// A full walk finds every control, also those scrolled out of sight, which the arrows and page keys may
-/// go to. A light walk passes over what holds its descendants and lies out of sight (as the draw walk
-/// does): it finds the window, its typing target and the controls in sight, at the cost of a frame's
-/// drawing rather than of the whole list. A cover is never out of sight, so both find the same window.
+/// A full walk finds every control, also those scrolled out of sight, which Tab, Home and End may go to. A
+/// light walk passes over what holds its descendants and lies out of sight (as the draw walk does): it finds
+/// the window, its typing target and the controls in sight, at the cost of a frame's drawing rather than of
+/// the whole list. A near walk reaches a given distance past the edges of each scroll area's viewport: enough
+/// for an arrow or a page key from a control in sight, which moves at most a viewport's height, so a list of
+/// ten thousand rows costs an arrow press what a screenful does. A cover is never out of sight, so every walk
+/// finds the same window.
 /// </remarks>
 internal sealed class FocusScan
 {
@@ -25,6 +28,7 @@ internal sealed class FocusScan
     // The viewport of the scroll area being walked through; an inner area takes over for its own content.
     private Rect _viewBounds;
     private bool _full;
+    private float _reach;
 
     public List<FocusCandidate> Candidates { get; } = [];
 
@@ -36,9 +40,18 @@ internal sealed class FocusScan
 
     public IKeyboardTarget? KeyboardTarget { get; private set; }
 
-    public void Run(List<Canvas> roots, Vector2 screenSize, bool full)
+    public void Run(List<Canvas> roots, Vector2 screenSize, bool full) => Run(roots, screenSize, full, reach: 0);
+
+    /// <summary>
+    /// A near walk: as a light one, but inside scroll areas it also finds the controls up to <paramref name="reach"/>
+    /// beyond the viewport's edges.
+    /// </summary>
+    public void RunNear(List<Canvas> roots, Vector2 screenSize, float reach) => Run(roots, screenSize, full: false, reach);
+
+    private void Run(List<Canvas> roots, Vector2 screenSize, bool full, float reach)
     {
         _full = full;
+        _reach = reach;
         Candidates.Clear();
         Layer = null;
         KeyboardTarget = null;
@@ -90,7 +103,7 @@ internal sealed class FocusScan
         }
 
         var bounds = rectTransform is null ? default : UIBounds.World(rect, world);
-        if (!_full && rectTransform is { ContainsDescendants: true } && !UIBounds.Overlap(bounds, clip))
+        if (!_full && rectTransform is { ContainsDescendants: true } && !UIBounds.Overlap(bounds, scroll is null ? clip : Widened(clip, _reach)))
         {
             return;
         }
@@ -154,6 +167,9 @@ internal sealed class FocusScan
             Walk(children[i], world, childRect, screen, clip, groupsAllow, scrollOwner, scroll);
         }
     }
+
+    private static Rect Widened(Rect rect, float by) =>
+        by <= 0 ? rect : new Rect(rect.X - by, rect.Y - by, rect.Width + (2 * by), rect.Height + (2 * by));
 
     private static bool Covers(Rect bounds, Rect screen) =>
         bounds.X <= screen.X + EdgeTolerance && bounds.Y <= screen.Y + EdgeTolerance

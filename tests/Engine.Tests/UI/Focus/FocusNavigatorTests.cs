@@ -350,6 +350,61 @@ public class FocusNavigatorTests
         Assert.False(InView(items[0]));
     }
 
+    [Fact]
+    public void In_a_long_list_of_self_contained_cells_arrows_and_page_keys_go_where_they_would_over_the_whole_list()
+    {
+        // 200 cells of 100 units in a view 600 tall, each drawn (and walked) whole or not at all, a button in each.
+        var area = new ScrollArea(200);
+        var host = area.Ui.Host;
+        var focus = host.App.UI.Focus;
+        var cells = area.Content.GameObject.ChildList.ToList();
+        var buttons = new List<Button>();
+        foreach (var cell in cells)
+        {
+            ((RectTransform)cell.Transform).ContainsDescendants = true;
+            var inner = UIObjects.Create(host.Scene, "Button", cell);
+            inner.AnchorMin = Vector2.Zero;
+            inner.AnchorMax = Vector2.One;
+            inner.GameObject.AddComponent<Image>();
+            buttons.Add(inner.GameObject.AddComponent<Button>());
+        }
+
+        host.Step();
+        var view = ((RectTransform)area.Scroll.Transform).WorldBounds;
+        bool InView(Selectable s)
+        {
+            var b = ((RectTransform)s.Transform).WorldBounds;
+            return b.Y >= view.Y - 0.5f && b.YMax <= view.YMax + 0.5f;
+        }
+
+        host.TapKey(Key.Home);
+        for (var i = 0; i < 15; i++)
+        {
+            host.TapKey(Key.Down);
+        }
+
+        Assert.Same(buttons[15], focus.Focused);
+        Assert.True(InView(buttons[15]));
+        host.TapKey(Key.PageDown);
+        Assert.Same(buttons[21], focus.Focused);
+        host.TapKey(Key.PageUp);
+        host.TapKey(Key.Up);
+        Assert.Same(buttons[14], focus.Focused);
+
+        // Scrolled far away by the wheel, the focused button is out of sight: an arrow still goes on from it.
+        area.Scroll.VerticalNormalizedPosition = 0;
+        host.Step();
+        Assert.False(InView(buttons[14]));
+        host.TapKey(Key.Down);
+        Assert.Same(buttons[15], focus.Focused);
+        Assert.True(InView(buttons[15]));
+
+        host.TapKey(Key.End);
+        Assert.Same(buttons[199], focus.Focused);
+        host.TapKey(Key.Up);
+        Assert.Same(buttons[198], focus.Focused);
+    }
+
     private Button[,] Grid(int rows, int columns)
     {
         var grid = new Button[rows, columns];
