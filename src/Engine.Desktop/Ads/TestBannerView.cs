@@ -43,6 +43,9 @@ internal sealed class TestBannerView : IBannerView
         TestAdPieces.Fill(mark, TestAdPieces.Accent, takesTaps: false);
 
         _caption = TestAdPieces.Label(TestAdPieces.Box(scene, "Tmp_Banner", strip.GameObject, Vector2.Zero, new Vector2(600, 44)), 26, 18);
+        var caption = _canvas.AddComponent<TestBannerCaption>();
+        caption.Label = _caption;
+        caption.Text = () => sdk.Caption(TestAdsSdk.BannerKey);
         _canvas.SetActive(false);
     }
 

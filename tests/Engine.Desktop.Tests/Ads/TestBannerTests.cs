@@ -32,7 +32,7 @@ public class TestBannerTests
     }
 
     [Fact]
-    public void Banner_hides_and_shows_again_with_its_caption_read_anew_and_is_gone_once_destroyed()
+    public void Banner_hides_and_shows_again_with_its_caption_kept_current_and_is_gone_once_destroyed()
     {
         var scene = new TestAdsScene();
         var banner = scene.Ads.CreateBannerView("unit", scene.Ads.AnchoredAdaptiveBannerSize(AdSize.FullWidth), AdPosition.Bottom);
@@ -49,6 +49,11 @@ public class TestBannerTests
         scene.Step();
         Assert.Equal("Img_Banner", scene.HitAt(360, 50));
         Assert.Equal("Annonce de test", scene.Text(Caption));
+
+        // A language chosen while the strip shows relabels it by the next frame.
+        scene.Captions[TestAdsSdk.BannerKey] = "Anuncio de prueba";
+        scene.Step();
+        Assert.Equal("Anuncio de prueba", scene.Text(Caption));
 
         banner.Destroy();
         scene.Step();
