@@ -85,6 +85,12 @@ public sealed class DesktopWindow
             return true;
         }
 
+        if (!DisplayCheck.DisplayReachable())
+        {
+            _log.Error("The window could not be opened: no display can be reached (is DISPLAY set, and is an X server running there?).");
+            return false;
+        }
+
         var (width, height) = OpeningSize;
         // Always-run: left to itself raylib stops inside its event poll while the window is minimised, where the
         // game could neither hold its sound nor keep the time away out of its clocks; this loop pauses instead.

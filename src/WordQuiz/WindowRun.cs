@@ -36,8 +36,15 @@ public static class WindowRun
                 LatencyProbe = options.LatencyProbe,
             },
             log);
-        var beside = Task.Run(() => StartBesideWindow(options, log, window, dataFolder, jitProfile));
+        // Without a window there is no game to prepare: the player's data is then left alone.
+        using var noWindow = new CancellationTokenSource();
+        var beside = Task.Run(() => StartBesideWindow(options, log, window, dataFolder, jitProfile, noWindow.Token));
         var opened = window.Open();
+        if (!opened)
+        {
+            noWindow.Cancel();
+        }
+
         var start = beside.GetAwaiter().GetResult();
         using var sound = start.Sound;
         if (start.Problem is { } problem)
@@ -51,7 +58,13 @@ public static class WindowRun
             return exitCode;
         }
 
-        var game = start.Game!;
+        if (!opened || start.Game is not { } game)
+        {
+            // The window's opening has said why; the game, made or not, never runs.
+            start.Game?.Dispose();
+            return 1;
+        }
+
         using var store = game.Store;
         using var textEngine = game.TextEngine;
         if (sound is null)
@@ -59,31 +72,26 @@ public static class WindowRun
             log.Warning("No sound device was found: the game runs silently.");
         }
 
-        if (!opened)
-        {
-            return 1;
-        }
-
         var closed = window.Run(game.App, afterFirstFrame: () => Task.Run(jitProfile.Keep));
         return game.Watch.Failure is null ? closed : StartupFailureWatch.ExitCode;
     }
 
     // Runs on a pool thread while the window opens.
-    private static BesideWindow StartBesideWindow(CommandLineOptions options, Log log, DesktopWindow window, string dataFolder, StartupJitProfile jitProfile)
+    private static BesideWindow StartBesideWindow(
+        CommandLineOptions options, Log log, DesktopWindow window, string dataFolder, StartupJitProfile jitProfile, CancellationToken noWindow)
     {
         var loading = StartupLoad.Begin(GameResources.FolderOrNull(), GameResources.FontFolder, log);
         var opening = Task.Run(RaylibAudioBackend.TryOpen);
         // A damaged table or Latin face stops the start before the player's store is opened.
         var problem = loading.JoinProblem(out var gameSettings);
         var sound = opening.GetAwaiter().GetResult();
-        if (problem is null)
+        if (problem is not null || noWindow.IsCancellationRequested)
         {
-            jitProfile.AllowWriting();
+            return new BesideWindow(loading, sound, problem, null);
         }
 
-        return problem is not null
-            ? new BesideWindow(loading, sound, problem, null)
-            : new BesideWindow(loading, sound, null, Prepare(options, log, loading, window, sound, dataFolder, gameSettings));
+        jitProfile.AllowWriting();
+        return new BesideWindow(loading, sound, null, Prepare(options, log, loading, window, sound, dataFolder, gameSettings));
     }
 
     private static PreparedGame Prepare(
@@ -150,7 +158,14 @@ public static class WindowRun
     // the start or the game ready for its first frame.
     private sealed record BesideWindow(StartupLoad Loading, RaylibAudioBackend? Sound, string? Problem, PreparedGame? Game);
 
-    private sealed record PreparedGame(FileKeyValueStore Store, SkiaTextEngine TextEngine, App App, WatchHolder Watch);
+    private sealed record PreparedGame(FileKeyValueStore Store, SkiaTextEngine TextEngine, App App, WatchHolder Watch) : IDisposable
+    {
+        public void Dispose()
+        {
+            Store.Dispose();
+            TextEngine.Dispose();
+        }
+    }
 
     // The start-up watch of the scene's latest build; the game's scene is built on a pool thread.
     private sealed class WatchHolder

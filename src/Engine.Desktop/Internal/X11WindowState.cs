@@ -40,16 +40,7 @@ internal sealed unsafe class X11WindowState : IDisposable
             return null;
         }
 
-        nint display;
-        try
-        {
-            display = XOpenDisplay(null);
-        }
-        catch (DllNotFoundException)
-        {
-            return null;
-        }
-
+        var display = DisplayCheck.OpenDisplay();
         if (display == 0)
         {
             return null;
@@ -169,9 +160,6 @@ internal sealed unsafe class X11WindowState : IDisposable
     // window library does.
     [UnmanagedCallersOnly]
     private static int IgnoreError(nint display, nint error) => 0;
-
-    [DllImport(Library)]
-    private static extern nint XOpenDisplay(byte* name);
 
     [DllImport(Library)]
     private static extern int XCloseDisplay(nint display);
