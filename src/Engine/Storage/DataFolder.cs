@@ -23,21 +23,8 @@ public static class DataFolder
         string? overrideDir,
         bool isLinux,
         Func<string, string?> environment,
-        Func<Environment.SpecialFolder, string> specialFolder)
-    {
-        CheckName(applicationName);
-        if (!string.IsNullOrEmpty(overrideDir))
-        {
-            return Path.GetFullPath(overrideDir);
-        }
-
-        if (!isLinux)
-        {
-            return Path.Combine(specialFolder(Environment.SpecialFolder.LocalApplicationData), applicationName);
-        }
-
-        return Path.Combine(XdgFolder("XDG_DATA_HOME", Path.Combine(".local", "share"), environment, specialFolder), applicationName);
-    }
+        Func<Environment.SpecialFolder, string> specialFolder) =>
+        Locate(new Rule(Within: null, "XDG_DATA_HOME", Path.Combine(".local", "share")), applicationName, overrideDir, isLinux, environment, specialFolder);
 
     /// <summary>
     /// Where the application keeps what it can always make again (a record that speeds up the next start):
@@ -55,20 +42,31 @@ public static class DataFolder
         string? overrideDir,
         bool isLinux,
         Func<string, string?> environment,
+        Func<Environment.SpecialFolder, string> specialFolder) =>
+        Locate(new Rule(CacheFolderName, "XDG_CACHE_HOME", ".cache"), applicationName, overrideDir, isLinux, environment, specialFolder);
+
+    // The given folder (or a subfolder Within it), else on Linux the XDG folder of the variable (the home
+    // folder's HomeRelative without it), else the local application data folder; named after the application.
+    private static string Locate(
+        Rule rule,
+        string applicationName,
+        string? overrideDir,
+        bool isLinux,
+        Func<string, string?> environment,
         Func<Environment.SpecialFolder, string> specialFolder)
     {
         CheckName(applicationName);
         if (!string.IsNullOrEmpty(overrideDir))
         {
-            return Path.Combine(Path.GetFullPath(overrideDir), CacheFolderName);
+            return Path.Combine(Path.GetFullPath(overrideDir), rule.Within ?? "");
         }
 
         if (!isLinux)
         {
-            return Path.Combine(specialFolder(Environment.SpecialFolder.LocalApplicationData), applicationName, CacheFolderName);
+            return Path.Combine(specialFolder(Environment.SpecialFolder.LocalApplicationData), applicationName, rule.Within ?? "");
         }
 
-        return Path.Combine(XdgFolder("XDG_CACHE_HOME", ".cache", environment, specialFolder), applicationName);
+        return Path.Combine(XdgFolder(rule.XdgVariable, rule.HomeRelative, environment, specialFolder), applicationName);
     }
 
     // The XDG base directory rules call a relative value of the variable invalid: it must be ignored.
@@ -95,4 +93,6 @@ public static class DataFolder
             throw new ArgumentException($"\"{Diagnostics.LogText.Printable(applicationName)}\" is not a folder name.", nameof(applicationName));
         }
     }
+
+    private sealed record Rule(string? Within, string XdgVariable, string HomeRelative);
 }
