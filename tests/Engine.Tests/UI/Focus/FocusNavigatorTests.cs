@@ -317,13 +317,7 @@ public class FocusNavigatorTests
         var focus = host.App.UI.Focus;
         var items = area.Content.GameObject.ChildList.Select(static c => c.AddComponent<Button>()).ToList();
         host.Step();
-        var view = ((RectTransform)area.Scroll.Transform).WorldBounds;
-
-        bool InView(Selectable s)
-        {
-            var b = ((RectTransform)s.Transform).WorldBounds;
-            return b.Y >= view.Y - 0.5f && b.YMax <= view.YMax + 0.5f;
-        }
+        bool InView(Selectable s) => InViewOf(area, s);
 
         host.TapKey(Key.End);
         Assert.Same(items[19], focus.Focused);
@@ -370,12 +364,7 @@ public class FocusNavigatorTests
         }
 
         host.Step();
-        var view = ((RectTransform)area.Scroll.Transform).WorldBounds;
-        bool InView(Selectable s)
-        {
-            var b = ((RectTransform)s.Transform).WorldBounds;
-            return b.Y >= view.Y - 0.5f && b.YMax <= view.YMax + 0.5f;
-        }
+        bool InView(Selectable s) => InViewOf(area, s);
 
         host.TapKey(Key.Home);
         for (var i = 0; i < 15; i++)
@@ -403,6 +392,14 @@ public class FocusNavigatorTests
         Assert.Same(buttons[199], focus.Focused);
         host.TapKey(Key.Up);
         Assert.Same(buttons[198], focus.Focused);
+    }
+
+    // Wholly inside the scroll area's viewport.
+    private static bool InViewOf(ScrollArea area, Selectable selectable)
+    {
+        var view = ((RectTransform)area.Scroll.Transform).WorldBounds;
+        var bounds = ((RectTransform)selectable.Transform).WorldBounds;
+        return bounds.Y >= view.Y - 0.5f && bounds.YMax <= view.YMax + 0.5f;
     }
 
     private Button[,] Grid(int rows, int columns)
