@@ -22,13 +22,17 @@ public sealed class BackgroundWindowTests(XDisplay display, WindowManagerDisplay
     private static readonly TimeSpan s_measured = TimeSpan.FromSeconds(3);
     private static readonly QuizScreenLayout s_layout = new(540, 960);
 
+    // Without a sound device on every machine: processor time is measured, and ALSA's null device spins. The hold
+    // is then the game's own record of the held voice (its silent stand-in's); the device's stream being paused
+    // is the next test's.
     [WindowManagerFact]
     public void Minimised_the_game_draws_nothing_uses_next_to_no_cpu_holds_its_music_and_restored_goes_on()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(managed.Display, data.Path, "--size", "540x960");
+        using var game = GameProcess.StartWith(managed.Display, data.Path, SoundDevices.None(data), "--size", "540x960");
         var window = game.WaitForWindow();
         Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"The lobby never showed:\n{game.Output}");
+        Assert.Contains("No sound device", game.Output, StringComparison.Ordinal);
         // Start-up's last work (compiling, loading the lobby's art) is over before anything is measured.
         Thread.Sleep(TimeSpan.FromSeconds(2));
         var drawing = ProcessCpu.CoresOver(game.Id, s_measured);
@@ -40,12 +44,8 @@ public sealed class BackgroundWindowTests(XDisplay display, WindowManagerDisplay
 
         Assert.True(minimised < MostCoresWhileHidden, $"Minimised, the game still used {minimised:P1} of a core (drawing: {drawing:P0}).");
         Assert.True(minimised < drawing / 10, $"Minimised, the game used {minimised:P1} of a core, not far below the {drawing:P0} of drawing.");
-        // The lobby's music is the one sound playing. Without a sound device this is the game's own record of
-        // the held voice (the silent stand-in's); with one, the device's stream was paused.
+        // The lobby's music is the one sound playing.
         Assert.Contains("1 sound held.", game.Output, StringComparison.Ordinal);
-        output.WriteLine(game.Output.Contains("No sound device", StringComparison.Ordinal)
-            ? "no sound device here: the music's hold is read from the game's log (its silent stand-in's state)"
-            : "the music's stream was paused on the sound device");
 
         window.Activate();
         Assert.True(Poll.Until(() => game.Output.Contains(Back, StringComparison.Ordinal), s_limit), $"The game did not come back:\n{game.Output}");
@@ -58,12 +58,7 @@ public sealed class BackgroundWindowTests(XDisplay display, WindowManagerDisplay
     public void Music_held_while_hidden_is_paused_and_resumed_on_a_sound_device()
     {
         using var data = new TempFolder();
-        var home = Path.Combine(data.Path, "home");
-        Directory.CreateDirectory(home);
-        // ALSA's null device takes the sound and plays it nowhere: a real device for the game's sound code
-        // on a machine that has no sound card.
-        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        using var game = GameProcess.StartWith(display, data.Path, new Dictionary<string, string> { ["HOME"] = home }, "--size", "540x960");
+        using var game = GameProcess.StartWith(display, data.Path, SoundDevices.Null(data), "--size", "540x960");
         var window = game.WaitForWindow();
         Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"The lobby never showed:\n{game.Output}");
         Assert.DoesNotContain("No sound device", game.Output, StringComparison.Ordinal);

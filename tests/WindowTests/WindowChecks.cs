@@ -57,8 +57,14 @@ public static class WindowChecks
     }
 
     /// <summary>How many pixels of the square around <paramref name="centre"/> <paramref name="wanted"/> accepts.</summary>
+    /// <remarks>
+    /// A square that lies outside the picture counts nothing, and the picture still counts as looked at: a window
+    /// caught while the window manager is still restoring it is shorter than its layout, and saying that the
+    /// button is not there yet is this check's answer.
+    /// </remarks>
     public static int Count(PngImage shot, (int X, int Y) centre, int half, Func<Rgb, bool> wanted)
     {
+        shot.MarkRead();
         var count = 0;
         for (var y = Math.Max(0, centre.Y - half); y < Math.Min(shot.Height, centre.Y + half); y++)
         {
