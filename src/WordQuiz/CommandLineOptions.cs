@@ -182,7 +182,7 @@ public sealed record CommandLineOptions
                 case "--size":
                     if (!TryValue(args, ref i, out var size) || !TryParseSize(size, out var width, out var height))
                     {
-                        return (null, "--size needs <width>x<height>, at least 270x480, for example 540x960.");
+                        return (null, $"--size needs <width>x<height> from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, for example 540x960.");
                     }
 
                     options = options with { WindowSize = (width, height) };
@@ -263,6 +263,14 @@ public sealed record CommandLineOptions
         return known;
     }
 
+    private const int MinWindowWidth = Engine.Desktop.WindowPlacement.MinimumWidth;
+
+    private const int MinWindowHeight = Engine.Desktop.WindowPlacement.MinimumHeight;
+
+    // The largest side a remembered window is given back with (WindowPlacement.Load), and about the
+    // largest texture or framebuffer side a graphics driver takes.
+    private const int MaxWindowSide = 16384;
+
     private static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
@@ -270,8 +278,8 @@ public sealed record CommandLineOptions
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 270 and <= 16384
-            && height is >= 480 and <= 16384;
+            && width is >= MinWindowWidth and <= MaxWindowSide
+            && height is >= MinWindowHeight and <= MaxWindowSide;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int index, out string value)

@@ -81,6 +81,42 @@ public class CommandLineOptionsTests
     }
 
     [Theory]
+    [InlineData("270x480", 270, 480)]
+    [InlineData("540x960", 540, 960)]
+    [InlineData("16384x16384", 16384, 16384)]
+    [InlineData("0600x01000", 600, 1000)]
+    public void Size_within_the_limits_is_the_windows_size(string size, int width, int height)
+    {
+        var (options, error) = CommandLineOptions.Parse(["--size", size]);
+        Assert.Null(error);
+        Assert.Equal((width, height), options!.WindowSize);
+    }
+
+    [Theory]
+    [InlineData("269x480")]
+    [InlineData("270x479")]
+    [InlineData("16385x960")]
+    [InlineData("540x16385")]
+    [InlineData("99999x99999")]
+    [InlineData("2147483648x960")]
+    [InlineData("0x0")]
+    [InlineData("-540x960")]
+    [InlineData("+540x960")]
+    [InlineData("540X960")]
+    [InlineData("540 x960")]
+    [InlineData("540x960x2")]
+    [InlineData("540x")]
+    [InlineData("540")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void Size_outside_the_limits_or_misspelt_is_refused_naming_both_limits(string? size)
+    {
+        var (options, error) = CommandLineOptions.Parse(size is null ? ["--size"] : ["--size", size]);
+        Assert.Null(options);
+        Assert.Equal("--size needs <width>x<height> from 270x480 to 16384x16384, for example 540x960.", error);
+    }
+
+    [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]
@@ -88,9 +124,6 @@ public class CommandLineOptionsTests
     [InlineData("--frames", "--help")]
     [InlineData("--data-dir")]
     [InlineData("--data-dir", " ")]
-    [InlineData("--size", "100x100")]
-    [InlineData("--size", "540")]
-    [InlineData("--size", "540x960x2")]
     [InlineData("--screenshot")]
     [InlineData("--screen")]
     [InlineData("--screen", "menu")]

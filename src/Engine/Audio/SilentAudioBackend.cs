@@ -4,25 +4,37 @@ namespace Engine.Audio;
 
 /// <summary>
 /// The backend of the headless host and of machines without a sound device: it plays nothing, but runs
-/// every voice on the time it is advanced by, so a voice ends when its clip would, and it logs every
-/// play, stop and pause for tests to read.
+/// every voice on the time it is advanced by, so a voice ends when its clip would, and it logs the most
+/// recent plays, stops and pauses for tests to read.
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
     // Frame times summed in floating point land a few ulps short of a clip's length.
     private const double EndTolerance = 1e-6;
 
+    /// <summary>How many events <see cref="Events"/> keeps when not told otherwise: far more than a test looks at.</summary>
+    public const int DefaultEventCapacity = 256;
+
     private readonly List<Voice> _voices = [];
-    private readonly List<AudioEvent> _events = [];
     private readonly bool _recordEvents;
+    private readonly RecentEvents _events;
     private float _masterVolume = 1;
     private int _lastId;
 
     /// <param name="recordEvents">
-    /// Keep the <see cref="Events"/> log. Tests want it; a desktop without a sound device passes false,
-    /// so a long session does not hold a log that only grows.
+    /// Keep the <see cref="Events"/> log. Tests and the headless run want it; a desktop without a sound
+    /// device passes false, as nobody reads it there.
     /// </param>
-    public SilentAudioBackend(bool recordEvents = true) => _recordEvents = recordEvents;
+    /// <param name="eventCapacity">
+    /// How many of the latest events the log keeps, at least 1; older ones are dropped, so a run of any
+    /// length holds the same memory.
+    /// </param>
+    public SilentAudioBackend(bool recordEvents = true, int eventCapacity = DefaultEventCapacity)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(eventCapacity, 1);
+        _recordEvents = recordEvents;
+        _events = new RecentEvents(eventCapacity);
+    }
 
     public float MasterVolume
     {
@@ -30,8 +42,14 @@ public sealed class SilentAudioBackend : IAudioBackend
         set => _masterVolume = Level(value);
     }
 
-    /// <summary>Everything that happened, oldest first (empty when made without recording).</summary>
+    /// <summary>
+    /// The latest events, at most <see cref="EventCapacity"/> of them, oldest first (empty when made without
+    /// recording). A live view: it shows what was recorded after it was taken too.
+    /// </summary>
     public IReadOnlyList<AudioEvent> Events => _events;
+
+    /// <summary>How many of the latest events <see cref="Events"/> keeps.</summary>
+    public int EventCapacity => _events.Capacity;
 
     /// <summary>Seconds of time the backend has been advanced by.</summary>
     public double Time { get; private set; }
@@ -229,4 +247,73 @@ public sealed class SilentAudioBackend : IAudioBackend
     }
 
     private readonly record struct Voice(AudioVoice Handle, AudioClip Clip, bool Loop, float Volume, float Pitch, double Position, bool Paused, bool Held);
+
+    /// <summary>A ring of the latest events: once full, each new one takes the place of the oldest.</summary>
+    private sealed class RecentEvents(int capacity) : IReadOnlyList<AudioEvent>
+    {
+        // Made at the first event: most backends of a desktop without sound, and many tests, record none.
+        private AudioEvent[]? _ring;
+        private int _oldest;
+        private int _count;
+        private int _version;
+
+        public int Capacity => capacity;
+
+        public int Count => _count;
+
+        public AudioEvent this[int index]
+        {
+            get
+            {
+                if ((uint)index >= (uint)_count)
+                {
+                    throw new ArgumentOutOfRangeException(nameof(index), index, $"The log holds {_count} events.");
+                }
+
+                return _ring![(_oldest + index) % capacity];
+            }
+        }
+
+        public void Add(AudioEvent entry)
+        {
+            _ring ??= new AudioEvent[capacity];
+            if (_count < capacity)
+            {
+                _ring[(_oldest + _count) % capacity] = entry;
+                _count++;
+            }
+            else
+            {
+                _ring[_oldest] = entry;
+                _oldest = (_oldest + 1) % capacity;
+            }
+
+            _version++;
+        }
+
+        public void Clear()
+        {
+            // The slots keep their clip names until written over; nothing reads them, and the names are the clips' own.
+            _oldest = 0;
+            _count = 0;
+            _version++;
+        }
+
+        public IEnumerator<AudioEvent> GetEnumerator()
+        {
+            var version = _version;
+            for (var i = 0; i < _count; i++)
+            {
+                // As a list's enumerator does: an event recorded meanwhile would shift what index i means.
+                if (version != _version)
+                {
+                    throw new InvalidOperationException("The sound log changed while it was read.");
+                }
+
+                yield return this[i];
+            }
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }

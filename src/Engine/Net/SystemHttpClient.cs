@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
 using Engine.Platform;
@@ -9,6 +10,10 @@ namespace Engine.Net;
 /// The HTTP client on .NET's <see cref="HttpClient"/>. Requests run on the thread pool; every reply is
 /// posted to the main thread. Only absolute http and https addresses without user information are sent.
 /// </summary>
+/// <remarks>
+/// Each request has one deadline, from the call to the last byte of the body: a reply whose headers came in
+/// time but whose body stalls or trickles ends when it passes, as a <see cref="HttpResult.ConnectionError"/>.
+/// </remarks>
 public sealed class SystemHttpClient : IHttpClient, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
@@ -26,13 +31,23 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     private HttpClient? _client;
 
     /// <param name="mainThread">Where replies are delivered, such as <c>App.MainThread</c>.</param>
-    /// <param name="timeout">How long a request may take, body included; <see cref="DefaultTimeout"/> when not given.</param>
-    /// <param name="maxBodyBytes">The largest body read.</param>
+    /// <param name="timeout">
+    /// The deadline of a whole request, headers and body, counted from <see cref="Get"/>; <see cref="DefaultTimeout"/>
+    /// when not given. It must be more than zero and finite: a request without a deadline could hold its caller for ever.
+    /// </param>
+    /// <param name="maxBodyBytes">The largest body read, whether or not the reply gives its length; 0 to 2 GiB − 1.</param>
     public SystemHttpClient(MainThreadQueue mainThread, TimeSpan? timeout = null, long maxBodyBytes = DefaultMaxBodyBytes)
     {
+        var deadline = timeout ?? DefaultTimeout;
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(deadline, TimeSpan.Zero, nameof(timeout));
+        // The longest a cancellation timer takes.
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(deadline, TimeSpan.FromMilliseconds(int.MaxValue - 1), nameof(timeout));
+        // The most a buffered body can hold.
+        ArgumentOutOfRangeException.ThrowIfNegative(maxBodyBytes);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(maxBodyBytes, int.MaxValue);
         _mainThread = mainThread;
         _maxBodyBytes = maxBodyBytes;
-        _timeout = timeout ?? DefaultTimeout;
+        _timeout = deadline;
     }
 
     public IDisposable Get(string url, Action<HttpResponse> onCompleted)
@@ -68,26 +83,31 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     {
         lock (_clientLock)
         {
-            return _client ??= new HttpClient { Timeout = _timeout };
+            // The client's own time-out would count only until the headers; each request keeps its own deadline.
+            return _client ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
         }
     }
 
     private async Task SendAsync(string url, HttpRequestHandle request)
     {
         var cancellation = request.Cancellation;
+        using var deadline = new CancellationTokenSource(_timeout);
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellation, deadline.Token);
+        var progress = new Progress();
         HttpResponse response;
         try
         {
-            response = await ReceiveAsync(url, cancellation).ConfigureAwait(false);
+            response = await ReceiveAsync(url, progress, stop.Token).ConfigureAwait(false);
         }
-        catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
+        catch (Exception) when (cancellation.IsCancellationRequested)
         {
             // The caller let go of the request; nobody waits for its reply.
             return;
         }
-        catch (OperationCanceledException)
+        catch (Exception) when (deadline.IsCancellationRequested)
         {
-            response = HttpResponse.ConnectionFailed($"GET {SafeUrl.Printable(url)} timed out after {_timeout.TotalSeconds:0.#} s.");
+            // Whatever the stream threw once the deadline cancelled it, the cause is the deadline.
+            response = HttpResponse.ConnectionFailed(TimedOut(url, progress.HeadersCame));
         }
         catch (Exception exception)
         {
@@ -99,10 +119,18 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         Deliver(request, response);
     }
 
-    private async Task<HttpResponse> ReceiveAsync(string url, CancellationToken cancellation)
+    private string TimedOut(string url, bool headersCame)
+    {
+        var seconds = _timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture);
+        var stage = headersCame ? "the headers of the reply came but not all of its body" : "no headers of a reply came";
+        return $"GET {SafeUrl.Printable(url)} timed out: the deadline of {seconds} s passed and {stage}.";
+    }
+
+    private async Task<HttpResponse> ReceiveAsync(string url, Progress progress, CancellationToken stop)
     {
         // Headers first, so a reply whose body cannot be read still hands its status and headers over.
-        using var reply = await Client().GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+        using var reply = await Client().GetAsync(url, HttpCompletionOption.ResponseHeadersRead, stop).ConfigureAwait(false);
+        progress.HeadersCame = true;
         var status = (int)reply.StatusCode;
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         AddHeaders(headers, reply.Headers);
@@ -111,10 +139,12 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         string text;
         try
         {
-            await reply.Content.LoadIntoBufferAsync(_maxBodyBytes, cancellation).ConfigureAwait(false);
-            text = await reply.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
+            // The limit is checked as the bytes come, so a chunked body, which gives no length, stops at it too.
+            await reply.Content.LoadIntoBufferAsync(_maxBodyBytes, stop).ConfigureAwait(false);
+            text = await reply.Content.ReadAsStringAsync(stop).ConfigureAwait(false);
         }
-        catch (Exception exception) when (exception is HttpRequestException or IOException or InvalidOperationException or DecoderFallbackException)
+        catch (Exception exception) when (!stop.IsCancellationRequested
+            && exception is HttpRequestException or IOException or InvalidOperationException or DecoderFallbackException)
         {
             return new HttpResponse(HttpResult.DataProcessingError, status, headers, "", $"GET {SafeUrl.Printable(url)}: the body of the reply could not be read: {exception.Message}");
         }
@@ -133,4 +163,10 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     }
 
     private void Deliver(HttpRequestHandle request, HttpResponse response) => _mainThread.Post(() => request.Complete(response));
+
+    /// <summary>How far a request got, for the message of one that timed out.</summary>
+    private sealed class Progress
+    {
+        public bool HeadersCame { get; set; }
+    }
 }

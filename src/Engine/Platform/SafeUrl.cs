@@ -12,6 +12,9 @@ public static class SafeUrl
     /// <summary>How much of an address <see cref="Printable"/> shows at most; a refused address can be any length.</summary>
     public const int MaxPrintedLength = 200;
 
+    /// <summary>What <see cref="Printable"/> shows in place of an address's user information.</summary>
+    public const string HiddenUserInformation = "***";
+
     /// <summary>
     /// True for an absolute http or https address with a host, no user information, no control or
     /// space characters and a sane length; otherwise false and the reason.
@@ -111,8 +114,28 @@ public static class SafeUrl
     }
 
     /// <summary>
-    /// The address as it can appear in a log line (see <see cref="LogText"/>), cut to
-    /// <see cref="MaxPrintedLength"/> characters.
+    /// The address as it can appear in a log line or an error text: its user information (a name and
+    /// password before "@") shown as <see cref="HiddenUserInformation"/>, then made safe for one line (see
+    /// <see cref="LogText"/>) and cut to <see cref="MaxPrintedLength"/> characters.
     /// </summary>
-    public static string Printable(string? url) => LogText.Printable(url, MaxPrintedLength);
+    public static string Printable(string? url) => LogText.Printable(WithoutUserInformation(url), MaxPrintedLength);
+
+    // The user information is found in the text itself, not by Uri, because a printed address is often
+    // one that Uri cannot read: it is everything before the last '@' of the authority, which starts after
+    // "//" when the first '/' of the text begins one (at the start of the text otherwise) and ends at the
+    // next '/', '?' or '#'. It is hidden before the address is cut, so a long password is not shown in part.
+    private static string? WithoutUserInformation(string? url)
+    {
+        if (url is null)
+        {
+            return null;
+        }
+
+        var slash = url.IndexOf('/');
+        var start = slash >= 0 && slash + 1 < url.Length && url[slash + 1] == '/' ? slash + 2 : 0;
+        var end = url.AsSpan(start).IndexOfAny('/', '?', '#');
+        var authority = end < 0 ? url.AsSpan(start) : url.AsSpan(start, end);
+        var at = authority.LastIndexOf('@');
+        return at < 0 ? url : string.Concat(url.AsSpan(0, start), HiddenUserInformation, url.AsSpan(start + at));
+    }
 }

@@ -121,6 +121,80 @@ public class SilentAudioBackendTests
         Assert.Empty(backend.Events);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(SilentAudioBackend.DefaultEventCapacity)]
+    public void Log_keeps_only_the_latest_events_in_order_once_more_come_than_it_holds(int capacity)
+    {
+        var backend = new SilentAudioBackend(eventCapacity: capacity);
+        var clips = Enumerable.Range(0, (capacity * 3) + 1).Select(i => Clips.Make("clip" + i, 1f)).ToArray();
+
+        for (var i = 0; i < clips.Length; i++)
+        {
+            backend.PlayOneShot(clips[i], volume: 1, pitch: 1);
+            Assert.Equal(Math.Min(i + 1, capacity), backend.Events.Count);
+        }
+
+        Assert.Equal(capacity, backend.EventCapacity);
+        Assert.Equal(clips[^capacity..].Select(c => c.Name), backend.Events.Select(e => e.ClipName));
+        Assert.Equal(clips[^1].Name, backend.Events[capacity - 1].ClipName);
+        Assert.Throws<ArgumentOutOfRangeException>(() => backend.Events[capacity]);
+
+        backend.ClearEvents();
+        Assert.Empty(backend.Events);
+        backend.Update(1);
+        Assert.Equal(Math.Min(clips.Length, capacity), backend.Events.Count);
+        Assert.All(backend.Events, e => Assert.Equal(AudioEventKind.End, e.Kind));
+    }
+
+    [Fact]
+    public void Full_log_takes_no_more_memory_however_many_events_come()
+    {
+        var backend = new SilentAudioBackend(eventCapacity: 16);
+        var clip = Clips.Make("tap", 1f);
+        for (var i = 0; i < 100; i++)
+        {
+            backend.Stop(backend.Play(clip, loop: false, volume: 1, pitch: 1));
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10_000; i++)
+        {
+            backend.Stop(backend.Play(clip, loop: false, volume: 1, pitch: 1));
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(16, backend.Events.Count);
+        // Keeping the 20 000 events would take some 800 KB; the ring writes over its own slots.
+        Assert.InRange(allocated, 0, 16 * 1024);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void Log_of_no_events_is_refused(int capacity)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SilentAudioBackend(eventCapacity: capacity));
+    }
+
+    [Fact]
+    public void Reading_the_log_while_an_event_is_recorded_fails_as_a_list_does()
+    {
+        var backend = new SilentAudioBackend(eventCapacity: 4);
+        backend.PlayOneShot(Clips.Make("a", 1f), 1, 1);
+        backend.PlayOneShot(Clips.Make("b", 1f), 1, 1);
+
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var _ in backend.Events)
+            {
+                backend.PlayOneShot(Clips.Make("c", 1f), 1, 1);
+            }
+        });
+    }
+
     [Fact]
     public void Volumes_are_clamped_to_zero_to_one()
     {

@@ -91,4 +91,38 @@ public class SafeUrlTests
         Assert.Contains("longer than", reason, StringComparison.Ordinal);
         Assert.False(SafeUrl.IsOpenable(prefix + new string('a', 64 * 1024), out _));
     }
+
+    [Theory]
+    [InlineData("http://user:password@127.0.0.1:8080/page", "http://***@127.0.0.1:8080/page")]
+    [InlineData("https://user@host", "https://***@host")]
+    [InlineData("https://a@b:password@host/x?q=1", "https://***@host/x?q=1")]
+    [InlineData(@"https://good.example\user:password@evil.example/", "https://***@evil.example/")]
+    [InlineData("HTTPS://USER:PASSWORD@HOST", "HTTPS://***@HOST")]
+    [InlineData("//user:password@host/", "//***@host/")]
+    [InlineData("user:password@host/a//b", "***@host/a//b")]
+    [InlineData("ftp://user:password@host", "ftp://***@host")]
+    [InlineData("https://user:pass\nword@host/", "https://***@host/")]
+    // An '@' after the authority is part of the path, query or fragment, not user information.
+    [InlineData("https://example.com/path@not-user-info", "https://example.com/path@not-user-info")]
+    [InlineData("https://example.com?to=a@b", "https://example.com?to=a@b")]
+    [InlineData("https://example.com#a@b", "https://example.com#a@b")]
+    [InlineData("https://example.com/", "https://example.com/")]
+    [InlineData("", "")]
+    public void Printed_address_shows_no_user_information(string url, string printed)
+    {
+        Assert.Equal(printed, SafeUrl.Printable(url));
+    }
+
+    [Fact]
+    public void Long_user_information_is_hidden_before_the_address_is_cut()
+    {
+        var url = "https://user:" + new string('p', SafeUrl.MaxPrintedLength * 2) + "@host/" + new string('a', SafeUrl.MaxPrintedLength);
+
+        var printed = SafeUrl.Printable(url);
+
+        Assert.StartsWith("https://***@host/aaa", printed, StringComparison.Ordinal);
+        Assert.DoesNotContain("user", printed, StringComparison.Ordinal);
+        Assert.DoesNotContain("pp", printed, StringComparison.Ordinal);
+        Assert.EndsWith(Engine.Diagnostics.LogText.Ellipsis, printed, StringComparison.Ordinal);
+    }
 }

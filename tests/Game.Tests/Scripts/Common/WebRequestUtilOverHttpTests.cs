@@ -46,4 +46,35 @@ public sealed class WebRequestUtilOverHttpTests : IDisposable
         Assert.Equal([""], _heard);
         Assert.True(_host.LogSink.Contains(LogLevel.Info, $"GET {address} failed: "));
     }
+
+    [Fact]
+    public void Address_with_a_password_gives_the_listener_an_empty_text_and_logs_it_without_the_password()
+    {
+        var address = LocalWebServer.UnusedAddress().Replace("http://", "http://user:password@", StringComparison.Ordinal);
+
+        WebRequestUtil.Request(_heard.Add, address, "X-Game-Version");
+        FrameWait.StepUntil(_host, () => _heard.Count > 0, "the listener");
+
+        Assert.Equal([""], _heard);
+        Assert.True(_host.LogSink.Contains(LogLevel.Info, "GET http://***@127.0.0.1:"));
+        Assert.DoesNotContain(_host.LogSink.Entries, entry => entry.Message.Contains("password", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Reply_whose_body_stalls_after_its_headers_gives_the_listener_an_empty_text_at_the_deadline()
+    {
+        using var server = new RawWebServer(async (connection, stop) =>
+        {
+            await connection.WriteAsync(RawWebServer.Head("Content-Length: 100", "X-Game-Version: 12"), stop);
+            await RawWebServer.UntilHungUpAsync(connection, stop);
+        });
+        var host = new HeadlessHost(http: app => new SystemHttpClient(app.MainThread, timeout: TimeSpan.FromSeconds(1)));
+
+        WebRequestUtil.Request(_heard.Add, server.BaseUrl, "X-Game-Version");
+        FrameWait.StepUntil(host, () => _heard.Count > 0, "the listener");
+
+        // The header came, but the reply did not: a request cut off by its deadline is a connection error.
+        Assert.Equal([""], _heard);
+        Assert.True(host.LogSink.Contains(LogLevel.Info, $"GET {server.BaseUrl} timed out: the deadline of 1 s passed"));
+    }
 }
