@@ -50,6 +50,8 @@ internal static class EngineTargets
 
     // The chunks before the samples, and a little of the samples: the reader takes a data chunk that
     // claims more than the file holds as cut short, so these heads are files it takes.
+    // Whole files: the reader compares the data chunk's size with the file, so a head would be refused as cut
+    // short. The small effects keep the seeds short enough to mutate fast.
     private static byte[][] WavSeeds() =>
-        [.. ShippedFiles.List("Sound", ".wav").Select(p => ShippedFiles.Head(p, 512))];
+        [.. ShippedFiles.List("Sound", ".wav").Where(p => new FileInfo(p).Length <= 8 * 1024).Select(File.ReadAllBytes)];
 }

@@ -15,11 +15,11 @@ public sealed class GameProcess : IDisposable
     private readonly XDisplay _display;
     private readonly StringBuilder _output = new();
 
-    private GameProcess(XDisplay display, string dataFolder, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    private GameProcess(XDisplay display, string dataFolder, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? programFolder = null)
     {
         _display = display;
         DataFolder = dataFolder;
-        var program = Path.Combine(AppContext.BaseDirectory, "WordQuiz.dll");
+        var program = Path.Combine(programFolder ?? AppContext.BaseDirectory, "WordQuiz.dll");
         if (!File.Exists(program))
         {
             throw new FileNotFoundException("The program is not beside the tests; the project reference to src/WordQuiz copies it.", program);
@@ -80,6 +80,25 @@ public sealed class GameProcess : IDisposable
     /// <summary>Starts the program with extra environment variables.</summary>
     public static GameProcess StartWith(XDisplay display, string dataFolder, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
         new(display, dataFolder, arguments, environment);
+
+    /// <summary>
+    /// Starts the copy of the program in <paramref name="programFolder"/> (see <see cref="CopyProgram"/>): the
+    /// program reads the Resources folder beside itself, so a test can damage the copy's assets.
+    /// </summary>
+    public static GameProcess StartFrom(string programFolder, XDisplay display, string dataFolder, params string[] arguments) =>
+        new(display, dataFolder, arguments, programFolder: programFolder);
+
+    /// <summary>Copies the built program with its Resources folder and native libraries into <paramref name="folder"/>.</summary>
+    public static void CopyProgram(string folder)
+    {
+        var source = AppContext.BaseDirectory;
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(folder, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
 
     /// <summary>Waits for the program's window to be mapped; fails with the program's output when it never is.</summary>
     public GameWindow WaitForWindow()

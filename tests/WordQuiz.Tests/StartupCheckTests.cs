@@ -73,9 +73,14 @@ public sealed class StartupCheckTests : IDisposable
         var fonts = Path.Combine(Resources, "Fonts");
         var font = Directory.GetFiles(fonts, "*.ttf").Order(StringComparer.Ordinal).First();
 
+        var whole = File.ReadAllBytes(font);
+        File.WriteAllBytes(font, whole[..(whole.Length / 2)]);
+        Assert.Null(StartupCheck.OpenTextEngine(fonts, new Log(), out var truncated));
+        Assert.StartsWith($"WordQuiz cannot start: The font file '{font}' cannot be read: the file is truncated: its table", truncated, StringComparison.Ordinal);
+
         File.WriteAllText(font, "not a font");
         Assert.Null(StartupCheck.OpenTextEngine(fonts, new Log(), out var damaged));
-        Assert.Equal($"WordQuiz cannot start: The font file '{font}' could not be read as an OpenType font.", damaged);
+        Assert.Equal($"WordQuiz cannot start: The font file '{font}' cannot be read: it is not an OpenType or TrueType font (no sfnt version at its start).", damaged);
 
         File.Delete(font);
         Assert.Null(StartupCheck.OpenTextEngine(fonts, new Log(), out var missing));

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Diagnostics;
 using Engine.Resources;
 using Raylib_cs;
 
@@ -7,19 +8,21 @@ namespace Engine.Desktop.Audio;
 /// <summary>
 /// Sound through raylib. Looping voices are music streams (decoded as they play, so a long track costs
 /// little memory); the others play on aliases of a sound loaded once per clip, so the same effect can
-/// overlap itself. Ended voices are released in <see cref="Update"/>.
+/// overlap itself. Ended voices are released in <see cref="Update"/>. A stand-in clip (its file missing or
+/// damaged, reported where it was loaded) plays as silence, and so does a file raylib cannot decode, reported
+/// once.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> _voices = [];
     private readonly List<int> _ended = [];
+    private readonly HashSet<AudioClip> _undecodable = new(ReferenceEqualityComparer.Instance);
+    private readonly Log _log;
     private float _masterVolume = 1;
     private int _nextId;
 
-    private RaylibAudioBackend()
-    {
-    }
+    private RaylibAudioBackend(Log log) => _log = log;
 
     public float MasterVolume
     {
@@ -35,25 +38,35 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// Opens the sound device; null when the machine has none. Needs nothing of the window, so it may run on
     /// another thread while the window opens.
     /// </summary>
-    public static RaylibAudioBackend? TryOpen()
+    public static RaylibAudioBackend? TryOpen() => TryOpen(new Log(new ConsoleLogSink()));
+
+    /// <summary>As <see cref="TryOpen()"/>, reporting a sound file that cannot be decoded to <paramref name="log"/>.</summary>
+    public static RaylibAudioBackend? TryOpen(Log log)
     {
+        ArgumentNullException.ThrowIfNull(log);
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             return null;
         }
 
-        return new RaylibAudioBackend();
+        return new RaylibAudioBackend(log);
     }
 
     public AudioVoice Play(AudioClip clip, bool loop, float volume, float pitch)
     {
         Check(clip, pitch);
+        if (IsSilent(clip))
+        {
+            return default;
+        }
+
         if (loop)
         {
             var music = Raylib.LoadMusicStream(clip.FilePath);
             if (!Raylib.IsMusicValid(music))
             {
+                Undecodable(clip);
                 return default;
             }
 
@@ -70,7 +83,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public AudioVoice PlayOneShot(AudioClip clip, float volume, float pitch)
     {
         Check(clip, pitch);
-        return PlaySound(clip, volume, pitch);
+        return IsSilent(clip) ? default : PlaySound(clip, volume, pitch);
     }
 
     public void Stop(AudioVoice voice)
@@ -267,6 +280,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             source = Raylib.LoadSound(clip.FilePath);
             if (!Raylib.IsSoundValid(source))
             {
+                Undecodable(clip);
                 return default;
             }
 
@@ -278,6 +292,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias);
         return Add(new Voice(alias));
+    }
+
+    // The engine read the header, so a clip raylib cannot decode is damaged further in: tried once, reported once.
+    private bool IsSilent(AudioClip clip) => clip.IsStandIn || _undecodable.Contains(clip);
+
+    private void Undecodable(AudioClip clip)
+    {
+        _undecodable.Add(clip);
+        _log.Warning($"Sound: cannot decode \"{LogText.Printable(clip.FilePath)}\"; the clip \"{LogText.Printable(clip.ResourcePath)}\" stays silent");
     }
 
     private AudioVoice Add(Voice voice)

@@ -1,4 +1,5 @@
 using Engine.Desktop.Rendering;
+using Engine.Diagnostics;
 using Engine.Text;
 using Raylib_cs;
 using EngineTexture = Engine.Resources.Texture;
@@ -6,7 +7,8 @@ using EngineTexture = Engine.Resources.Texture;
 namespace Engine.Desktop.Internal;
 
 /// <summary>
-/// GPU copies of what the draw list samples. Image files are uploaded once and kept; a text bitmap is
+/// GPU copies of what the draw list samples. Image files are uploaded once and kept; one that cannot be decoded
+/// is reported once and drawn as a transparent texture, as is a stand-in for a missing file; a text bitmap is
 /// uploaded when it first appears (into the text atlas when it fits a page) and released once no frame
 /// has drawn it for a while, so a label that changes its text does not leak the room of its old texts.
 /// </summary>
@@ -27,10 +29,14 @@ internal sealed class GpuTextures : IDisposable
     private readonly List<long> _stale = new(256);
     private readonly HashSet<uint> _repeating = [];
     private byte[] _uploadBuffer = [];
+    private Texture2D? _empty;
     private int _frame;
 
     /// <param name="decoded">Where images decoded ahead of their first frame are taken from; none decodes each file when first drawn.</param>
     public GpuTextures(ImageDecodeAhead? decoded = null) => _decoded = decoded;
+
+    /// <summary>Where an image file that cannot be decoded is reported; the app's log once frames run.</summary>
+    public Log? Log { get; set; }
 
     public int Uploads { get; private set; }
 
@@ -79,7 +85,16 @@ internal sealed class GpuTextures : IDisposable
     {
         foreach (var texture in _images.Values)
         {
-            Raylib.UnloadTexture(texture);
+            if (texture.Id != _empty?.Id)
+            {
+                Raylib.UnloadTexture(texture);
+            }
+        }
+
+        if (_empty is { } empty)
+        {
+            Raylib.UnloadTexture(empty);
+            _empty = null;
         }
 
         foreach (var (entry, _) in _texts.Values)
@@ -99,18 +114,46 @@ internal sealed class GpuTextures : IDisposable
             return texture;
         }
 
-        if (_decoded is not null && _decoded.TryTake(image, out var pixels))
+        if (_decoded is null || !_decoded.TryTake(image, out var decoded))
         {
-            texture = Raylib.LoadTextureFromImage(pixels);
-            Raylib.UnloadImage(pixels);
+            decoded = ImageDecoding.Decode(image);
+        }
+
+        if (decoded.HasPixels)
+        {
+            texture = Raylib.LoadTextureFromImage(decoded.Pixels);
+            Raylib.UnloadImage(decoded.Pixels);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Uploads++;
         }
         else
         {
-            texture = Raylib.LoadTexture(image.FilePath);
+            // A stand-in was reported where it was loaded; a file the engine took for whole but the decoder
+            // could not read is reported here, once, since the texture is kept.
+            if (!image.IsStandIn)
+            {
+                Log?.Warning($"Graphics: cannot draw the image \"{LogText.Printable(image.FilePath)}\": {decoded.Problem}; it is drawn empty");
+            }
+
+            texture = Empty();
         }
 
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         _images[image] = texture;
+        return texture;
+    }
+
+    // One transparent pixel for every image that has no pixels of its own: unlike texture 0, which samples black.
+    private Texture2D Empty()
+    {
+        if (_empty is { } empty)
+        {
+            return empty;
+        }
+
+        var pixel = Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank);
+        var texture = Raylib.LoadTextureFromImage(pixel);
+        Raylib.UnloadImage(pixel);
+        _empty = texture;
         Uploads++;
         return texture;
     }

@@ -35,6 +35,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Render(App app)
     {
         Stats?.Begin(FramePhase.Clear);
+        _textures.Log = app.Log;
         _textures.BeginFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Background);

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using HarfBuzzSharp;
 using SkiaSharp;
 
@@ -100,7 +101,8 @@ internal sealed class FontFace : IDisposable
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             _failed = true;
-            _warn($"Text: the font file '{_path}' cannot be used, so its characters fall back to other faces: {e.Message}");
+            // The path is the machine's and may hold anything; the reason names it too.
+            _warn(LogText.Printable($"Text: the font file '{_path}' cannot be used, so its characters fall back to other faces: {e.Message}"));
         }
 
         return _opened;
@@ -150,6 +152,11 @@ internal sealed class FontFace : IDisposable
             if (!File.Exists(path))
             {
                 throw new FileNotFoundException($"The font file '{path}' is missing.", path);
+            }
+
+            if (FontFileCheck.Problem(path) is { } problem)
+            {
+                throw new InvalidDataException($"The font file '{path}' cannot be read: {problem}.");
             }
 
             var blob = Blob.FromFile(path);

@@ -65,6 +65,25 @@ internal static class AtlasSidecar
         return new SpriteAtlas(name, texture, sprites);
     }
 
+    /// <summary>
+    /// The sprites the sidecar lists, on an empty picture (<see cref="Texture.StandIn"/>) as large as they need,
+    /// for an atlas whose image is missing or damaged: the screens keep their sprites' sizes and draw nothing.
+    /// </summary>
+    public static SpriteAtlas ParseOnStandIn(string name, string resourcePath, ReadOnlyMemory<byte> json)
+    {
+        var listed = Parse(name, Texture.StandIn(resourcePath, int.MaxValue, int.MaxValue), json);
+        int width = 1, height = 1;
+        foreach (var sprite in listed.Sprites)
+        {
+            width = Math.Max(width, sprite.Rect.X + sprite.Rect.Width);
+            height = Math.Max(height, sprite.Rect.Y + sprite.Rect.Height);
+        }
+
+        var texture = Texture.StandIn(resourcePath, width, height);
+        return new SpriteAtlas(name, texture,
+            listed.Sprites.Select(s => new Sprite(s.Name, texture, s.Rect, s.Border, s.PixelsPerUnit)).ToArray());
+    }
+
     private static Sprite ParseSprite(JsonElement entry, int index, Texture texture, float pixelsPerUnit)
     {
         if (entry.ValueKind != JsonValueKind.Object)

@@ -8,6 +8,12 @@ public sealed class AudioClip
 {
     public AudioClip(string resourcePath, string filePath, AudioFormat format, float lengthSeconds,
         int sampleRate, int channels)
+        : this(resourcePath, filePath, format, lengthSeconds, sampleRate, channels, standIn: false)
+    {
+    }
+
+    private AudioClip(string resourcePath, string filePath, AudioFormat format, float lengthSeconds,
+        int sampleRate, int channels, bool standIn)
     {
         ArgumentNullException.ThrowIfNull(resourcePath);
         ArgumentNullException.ThrowIfNull(filePath);
@@ -21,7 +27,14 @@ public sealed class AudioClip
         LengthSeconds = lengthSeconds;
         SampleRate = sampleRate;
         Channels = channels;
+        IsStandIn = standIn;
     }
+
+    /// <summary>
+    /// True for the silent clip that stands in for a missing or damaged sound file
+    /// (<see cref="ResourceLibrary.LoadOrStandIn{T}"/>): it has no file and no length, and a backend plays nothing for it.
+    /// </summary>
+    public bool IsStandIn { get; }
 
     /// <summary>Path inside the Resources tree, without extension, e.g. "Sound/bgm_main".</summary>
     public string ResourcePath { get; }
@@ -39,4 +52,8 @@ public sealed class AudioClip
     public int SampleRate { get; }
 
     public int Channels { get; }
+
+    /// <summary>A silent clip for <paramref name="resourcePath"/>, whose file could not be used.</summary>
+    public static AudioClip StandIn(string resourcePath) =>
+        new(resourcePath, "", AudioFormat.Wav, 0, 44_100, 1, standIn: true);
 }

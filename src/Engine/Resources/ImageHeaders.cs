@@ -119,6 +119,21 @@ internal static class ImageHeaders
         }
     }
 
+    /// <summary>
+    /// A JPEG closes with its end-of-image marker; one cut short does not, and its decoder would stop in the
+    /// middle of the picture. Leaves the stream at its end.
+    /// </summary>
+    public static void CheckJpegEnd(Stream stream)
+    {
+        Span<byte> end = stackalloc byte[2];
+        stream.Seek(-2, SeekOrigin.End);
+        HeaderStreams.ReadExactly(stream, end, "JPEG end marker");
+        if (end[0] != 0xFF || end[1] != 0xD9)
+        {
+            throw new InvalidDataException($"JPEG is truncated: the file ends at byte {stream.Length} without its end-of-image marker");
+        }
+    }
+
     // C4 (Huffman tables), C8 (reserved) and CC (arithmetic conditioning) share the range but are not frames.
     private static bool IsStartOfFrame(byte marker) =>
         marker is >= 0xC0 and <= 0xCF and not 0xC4 and not 0xC8 and not 0xCC;

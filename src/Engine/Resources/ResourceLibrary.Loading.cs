@@ -46,7 +46,14 @@ public sealed partial class ResourceLibrary
         {
             if (LoadCached(AssetKind.Texture, path) is not Texture image)
             {
-                throw new InvalidDataException($"no valid image \"{path}\" (.png, .jpg or .jpeg) beside the sidecar");
+                // A damaged image has been reported by its own load; only a missing one is news here.
+                if (!TryLocate(AssetKind.Texture, path, out _, out _))
+                {
+                    _log.Warning($"Resources: missing image of the atlas \"{ResourcePaths.Printable(relativeFile)}\": "
+                        + $"no file \"{ResourcePaths.Printable(path)}.png\" (or .jpg, .jpeg)");
+                }
+
+                return null;
             }
 
             return AtlasSidecar.Parse(ResourcePaths.NameOf(path), image, File.ReadAllBytes(fullPath));
@@ -55,9 +62,11 @@ public sealed partial class ResourceLibrary
         using var stream = new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
         if (kind == AssetKind.Texture)
         {
+            // The whole structure, not only the header: a file cut short keeps a good header, and its decoder
+            // would be handed pixels that end early. The checksums are left to the backend, which reads every byte.
             var (width, height) = relativeFile.EndsWith(".png", StringComparison.Ordinal)
-                ? ImageHeaders.ReadPng(stream)
-                : ImageHeaders.ReadJpeg(stream);
+                ? ImageFiles.ReadWholePng(stream, verifyChecksums: false)
+                : ImageFiles.ReadWholeJpeg(stream);
             return new Texture(path, fullPath, width, height);
         }
 

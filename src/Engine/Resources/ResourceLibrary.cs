@@ -22,22 +22,36 @@ public sealed partial class ResourceLibrary
     private readonly Log _log;
     private readonly ResourceFiles _files;
     private readonly Dictionary<string, object> _registered = new(StringComparer.Ordinal);
+    private readonly bool _shipsFiles;
 
     // Failed loads are kept as null so a broken file is reported once, not on every request.
     // Missing files are not kept: nothing was reported, and looking again is cheap.
     private readonly Dictionary<(string Path, Type Kind), object?> _cache = [];
 
     public ResourceLibrary(string rootDirectory, Log log)
+        : this(rootDirectory, log, shipsFiles: true)
+    {
+    }
+
+    private ResourceLibrary(string rootDirectory, Log log, bool shipsFiles)
     {
         ArgumentNullException.ThrowIfNull(rootDirectory);
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
         _files = new ResourceFiles(rootDirectory);
-        if (!_files.RootExists)
+        _shipsFiles = shipsFiles;
+        if (!_files.RootExists && shipsFiles)
         {
             _log.Warning($"Resources: folder \"{LogText.Printable(_files.Root)}\" does not exist; only registered assets can load");
         }
     }
+
+    /// <summary>
+    /// A library for an app given no Resources folder (a test host, a tool): only registered assets load, from
+    /// the empty <paramref name="emptyDirectory"/>. Nothing was shipped, so nothing is missing:
+    /// <see cref="LoadOrStandIn{T}"/> gives its stand-ins without a warning.
+    /// </summary>
+    public static ResourceLibrary WithoutFolder(string emptyDirectory, Log log) => new(emptyDirectory, log, shipsFiles: false);
 
     /// <summary>Absolute path of the Resources folder.</summary>
     public string RootDirectory => _files.Root;

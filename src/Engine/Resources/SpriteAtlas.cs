@@ -5,6 +5,7 @@ public sealed class SpriteAtlas
 {
     private readonly Sprite[] _sprites;
     private readonly Dictionary<string, Sprite> _byName;
+    private readonly Sprite? _anyName;
 
     /// <exception cref="ArgumentException">A sprite is not on <paramref name="texture"/>, or two share a name.</exception>
     public SpriteAtlas(string name, Texture texture, IEnumerable<Sprite> sprites)
@@ -31,7 +32,32 @@ public sealed class SpriteAtlas
         Texture = texture;
     }
 
+    /// <summary>
+    /// The atlas that stands in when the sidecar listing the sprites is missing or unreadable: it lists no
+    /// sprite and answers every name with one empty sprite, so what it would have drawn shows nothing.
+    /// </summary>
+    public static SpriteAtlas StandIn(string resourcePath)
+    {
+        var texture = Texture.StandIn(resourcePath);
+        return new SpriteAtlas(texture.Name, texture, new Sprite(texture.Name, texture, new PixelRect(0, 0, 1, 1)));
+    }
+
+    private SpriteAtlas(string name, Texture texture, Sprite anyName)
+    {
+        _sprites = [];
+        _byName = [];
+        _anyName = anyName;
+        Name = name;
+        Texture = texture;
+    }
+
     public string Name { get; }
+
+    /// <summary>
+    /// True when the atlas's files were missing or damaged: either its image (the sprites are listed, on an
+    /// empty <see cref="Texture.IsStandIn"/> picture) or its sidecar (see <see cref="StandIn"/>).
+    /// </summary>
+    public bool IsStandIn => _anyName is not null || Texture.IsStandIn;
 
     public Texture Texture { get; }
 
@@ -41,5 +67,6 @@ public sealed class SpriteAtlas
     public int SpriteCount => _sprites.Length;
 
     /// <summary>The sprite with exactly this name (case-sensitive), or null.</summary>
-    public Sprite? GetSprite(string name) => _byName.GetValueOrDefault(name);
+    /// <remarks>A <see cref="StandIn"/> atlas gives its empty sprite for every name.</remarks>
+    public Sprite? GetSprite(string name) => _byName.GetValueOrDefault(name) ?? _anyName;
 }

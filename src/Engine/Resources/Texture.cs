@@ -7,6 +7,11 @@ namespace Engine.Resources;
 public sealed class Texture
 {
     public Texture(string resourcePath, string filePath, int width, int height)
+        : this(resourcePath, filePath, width, height, standIn: false)
+    {
+    }
+
+    private Texture(string resourcePath, string filePath, int width, int height, bool standIn)
     {
         ArgumentNullException.ThrowIfNull(resourcePath);
         ArgumentNullException.ThrowIfNull(filePath);
@@ -17,7 +22,14 @@ public sealed class Texture
         FilePath = filePath;
         Width = width;
         Height = height;
+        IsStandIn = standIn;
     }
+
+    /// <summary>
+    /// True for the empty picture that stands in for a missing or damaged image file
+    /// (<see cref="ResourceLibrary.LoadOrStandIn{T}"/>): it has no file, and a renderer draws it fully transparent.
+    /// </summary>
+    public bool IsStandIn { get; }
 
     /// <summary>Path inside the Resources tree, without extension, e.g. "Texture/Level/12".</summary>
     public string ResourcePath { get; }
@@ -31,4 +43,8 @@ public sealed class Texture
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>An empty picture of the given size for <paramref name="resourcePath"/>, whose file could not be used.</summary>
+    public static Texture StandIn(string resourcePath, int width = 1, int height = 1) =>
+        new(resourcePath, "", width, height, standIn: true);
 }

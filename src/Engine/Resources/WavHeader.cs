@@ -34,8 +34,14 @@ internal static class WavHeader
             var skip = size + (size & 1);
             if (isData)
             {
-                // Streaming recorders leave the size at 0xFFFFFFFF (or too large) when cut short:
-                // the samples actually present are what plays.
+                // Streaming recorders that never came back to fill the size in leave 0xFFFFFFFF: the samples
+                // present are what plays. Any other size the file does not hold means the file was cut short.
+                if (size != 0xFFFFFFFF && size > available)
+                {
+                    throw new InvalidDataException(
+                        $"WAV is truncated: its data chunk declares {size} bytes, the file holds {available}");
+                }
+
                 dataSize = Math.Min(size, available);
                 skip = Math.Min(skip, available);
             }

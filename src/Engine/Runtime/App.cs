@@ -37,7 +37,9 @@ public sealed class App
         Clock = new Clock(options.RealTime ?? DefaultRealTime());
         Store = options.Store ?? new MemoryKeyValueStore();
         Device = options.Device ?? new HeadlessDevice();
-        Resources = new ResourceLibrary(options.ResourcesRoot ?? EmptyResourcesRoot(), Log);
+        Resources = options.ResourcesRoot is { } resourcesRoot
+            ? new ResourceLibrary(resourcesRoot, Log)
+            : ResourceLibrary.WithoutFolder(EmptyResourcesRoot(), Log);
         Scene = new Scene(Clock, Log);
         UI = new UISystem(Screen, Log) { TextEngine = options.TextEngine };
         Scene.SetService(UI);

@@ -23,12 +23,13 @@ public sealed class ImageDecodeAheadTests : IDisposable
         Assert.True(decoded.TryTake(started, out var image));
         try
         {
-            Assert.Equal((3, 2), (image.Width, image.Height));
-            Assert.Equal(new Color(10, 20, 30, 255), Raylib.GetImageColor(image, 2, 1));
+            Assert.Null(image.Problem);
+            Assert.Equal((3, 2), (image.Pixels.Width, image.Pixels.Height));
+            Assert.Equal(new Color(10, 20, 30, 255), Raylib.GetImageColor(image.Pixels, 2, 1));
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            Raylib.UnloadImage(image.Pixels);
         }
 
         Assert.False(decoded.TryTake(started, out _));
@@ -36,17 +37,21 @@ public sealed class ImageDecodeAheadTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_decodes_to_no_pixels_as_a_load_on_first_draw_would()
+    public void A_damaged_file_decodes_to_no_pixels_and_says_why_and_a_stand_in_is_never_started()
     {
         var path = Path.Combine(_folder, "damaged.png");
         File.WriteAllBytes(path, [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3]);
         var texture = new EngineTexture("damaged", path, 4, 4);
+        var standIn = EngineTexture.StandIn("Texture/Level/gone");
         using var decoded = new ImageDecodeAhead();
 
         decoded.Start(texture);
+        decoded.Start(standIn);
 
         Assert.True(decoded.TryTake(texture, out var image));
-        Assert.Equal(0, image.Width);
+        Assert.False(image.HasPixels);
+        Assert.Contains("ends inside the PNG header", image.Problem);
+        Assert.False(decoded.TryTake(standIn, out _));
     }
 
     private EngineTexture Png(string name, int width, int height)

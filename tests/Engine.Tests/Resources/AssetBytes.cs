@@ -41,7 +41,7 @@ internal static class AssetBytes
         return output.ToArray();
     }
 
-    /// <summary>A PNG with any IHDR fields (and a correct CRC) and no pixel data, for headers that must be refused.</summary>
+    /// <summary>A PNG with any IHDR fields (and a correct CRC) and a token of pixel data, for headers that must be refused.</summary>
     public static byte[] PngHeader(uint width, uint height, byte bitDepth = 8, byte colourType = 6)
     {
         using var output = new MemoryStream();
@@ -52,6 +52,8 @@ internal static class AssetBytes
         ihdr[8] = bitDepth;
         ihdr[9] = colourType;
         PngChunk(output, "IHDR", ihdr);
+        // Whole in structure; the pixels are not decodable, which only a decoder would find.
+        PngChunk(output, "IDAT", [0x78, 0x9C, 0x03, 0x00]);
         PngChunk(output, "IEND", []);
         return output.ToArray();
     }

@@ -154,11 +154,30 @@ public sealed class SpriteAtlasTests : IDisposable
     }
 
     [Fact]
-    public void Sidecar_without_a_valid_image_loads_no_atlas()
+    public void Sidecar_without_its_image_loads_no_atlas_and_names_the_missing_image_once()
     {
         _folder.WriteText("Atlas/Lonely.atlas.json", """{ "sprites": [] }""");
 
         Assert.Null(_folder.Library.Load<SpriteAtlas>("Atlas/Lonely"));
-        Assert.Contains("no valid image", Assert.Single(_folder.Warnings));
+        Assert.Null(_folder.Library.Load<SpriteAtlas>("Atlas/Lonely"));
+
+        var warning = Assert.Single(_folder.Warnings);
+        Assert.Contains("missing image", warning);
+        Assert.Contains("\"Atlas/Lonely.png\"", warning);
+        Assert.Contains("Atlas/Lonely.atlas.json", warning);
+    }
+
+    [Fact]
+    public void Sidecar_beside_a_damaged_image_is_reported_once_for_the_image_alone()
+    {
+        _folder.Write("Atlas/Atlas_Mini.png", AssetBytes.Png(64, 32)[..60]);
+        _folder.WriteText("Atlas/Atlas_Mini.atlas.json", """{ "sprites": [ { "name": "a", "x": 0, "y": 0, "w": 8, "h": 8 } ] }""");
+
+        Assert.Null(_folder.Library.Load<SpriteAtlas>("Atlas/Atlas_Mini"));
+        Assert.Null(_folder.Library.Load<Texture>("Atlas/Atlas_Mini"));
+
+        var warning = Assert.Single(_folder.Warnings);
+        Assert.Contains("\"Atlas/Atlas_Mini.png\"", warning);
+        Assert.Contains("PNG is truncated", warning);
     }
 }

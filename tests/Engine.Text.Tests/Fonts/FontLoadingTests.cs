@@ -34,6 +34,10 @@ public sealed class FontLoadingTests : IDisposable
     // The other CJK faces carry the Hangul of every language file, so Korean still draws; Thai has no second face.
     [InlineData(ShippedFonts.Korean, "missing", "ko", "\uD55C\uAD6D\uC5B4", 0)]
     [InlineData(ShippedFonts.Thai, "not a font", "th", "\u0E20\u0E32\u0E29\u0E32", 4)]
+    [InlineData(ShippedFonts.Thai, "missing", "th", "\u0E20\u0E32\u0E29\u0E32", 4)]
+    // HarfBuzz and Skia both open a face cut short and draw its lost glyphs as nothing; the table directory tells.
+    [InlineData(ShippedFonts.Thai, "truncated", "th", "\u0E20\u0E32\u0E29\u0E32", 4)]
+    [InlineData(ShippedFonts.Devanagari, "truncated", "hi", "\u0939\u093F\u0928\u094D\u0926\u0940", 6)]
     public void A_missing_or_damaged_face_warns_once_where_a_text_first_needs_it_and_its_text_falls_back(
         string face, string damage, string language, string text, int missing)
     {
@@ -41,6 +45,11 @@ public sealed class FontLoadingTests : IDisposable
         if (damage == "not a font")
         {
             File.WriteAllText(Path.Combine(_folder, face), "not a font");
+        }
+        else if (damage == "truncated")
+        {
+            var whole = File.ReadAllBytes(TestFonts.PathOf(face));
+            File.WriteAllBytes(Path.Combine(_folder, face), whole[..(whole.Length * 2 / 3)]);
         }
 
         var sink = new CapturingLogSink();
@@ -56,6 +65,7 @@ public sealed class FontLoadingTests : IDisposable
         var warning = Assert.Single(sink.Entries);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains(face, warning.Message, StringComparison.Ordinal);
+        Assert.Contains(damage == "not a font" ? "not an OpenType" : damage, warning.Message, StringComparison.Ordinal);
         Assert.Equal(missing, first.MissingGlyphs);
         Assert.DoesNotContain(face, engine.OpenFaces);
     }

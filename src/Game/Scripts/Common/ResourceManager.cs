@@ -26,7 +26,11 @@ public sealed class ResourceManager : Component
     /// <summary>The name of every atlas of the folder, in load-all order, whether read yet or not.</summary>
     public IEnumerable<string> AtlasNames => m_AtlasPaths.Select(NameOf);
 
-    public SpriteAtlas? LoadAtlas(string AtlasName)
+    /// <summary>
+    /// The atlas of that exact name, read once. One whose files are missing or damaged is reported once, here,
+    /// and an empty stand-in takes its place (<see cref="SpriteAtlas.IsStandIn"/>), so its pictures show nothing.
+    /// </summary>
+    public SpriteAtlas LoadAtlas(string AtlasName)
     {
         foreach (var atlas in AtlasList)
         {
@@ -36,29 +40,20 @@ public sealed class ResourceManager : Component
             }
         }
 
-        foreach (var path in m_AtlasPaths)
-        {
-            if (string.Equals(NameOf(path), AtlasName, StringComparison.Ordinal))
-            {
-                // Read once by the library; a damaged atlas is reported here, where a screen first needs it.
-                var atlas = App.Current.Resources.Load<SpriteAtlas>(path);
-                if (atlas is not null)
-                {
-                    AtlasList.Add(atlas);
-                }
-
-                return atlas;
-            }
-        }
-
-        return null;
+        // A listed atlas is read from its own path; one that is not listed has no sidecar, which the library
+        // reports under the path the game keeps its atlases at.
+        var path = m_AtlasPaths.Find(p => string.Equals(NameOf(p), AtlasName, StringComparison.Ordinal)) ?? AtlasFolder + "/" + AtlasName;
+        var loaded = App.Current.Resources.LoadOrStandIn<SpriteAtlas>(path);
+        AtlasList.Add(loaded);
+        return loaded;
     }
 
-    public Sprite? LoadSprite(string AtlasName, string SpriteName) => LoadAtlas(AtlasName)?.GetSprite(SpriteName);
+    public Sprite? LoadSprite(string AtlasName, string SpriteName) => LoadAtlas(AtlasName).GetSprite(SpriteName);
 
-    public Sprite? LoadSprite(string Path) => App.Current.Resources.Load<Sprite>(Path);
+    /// <summary>The picture at <paramref name="Path"/>; an empty one, reported once, when its file is missing or damaged.</summary>
+    public Sprite LoadSprite(string Path) => App.Current.Resources.LoadOrStandIn<Sprite>(Path);
 
-    public Texture? LoadTexture2D(string Path) => App.Current.Resources.Load<Texture>(Path);
+    public Texture LoadTexture2D(string Path) => App.Current.Resources.LoadOrStandIn<Texture>(Path);
 
     public GameObject? LoadFx(string FxName)
     {
@@ -119,11 +114,13 @@ public sealed class ResourceManager : Component
         Init_ObjPool();
     }
 
+    private const string AtlasFolder = "Atlas";
+
     private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
 
     private void Init_AtlasList()
     {
-        m_AtlasPaths = [.. App.Current.Resources.PathsOf<SpriteAtlas>("Atlas")];
+        m_AtlasPaths = [.. App.Current.Resources.PathsOf<SpriteAtlas>(AtlasFolder)];
         AtlasList = [];
     }
 

@@ -42,7 +42,7 @@ public sealed class SoundManager : Component
         }
 
         var clip = Find(bgmName);
-        if (clip is null)
+        if (clip.IsStandIn)
         {
             return;
         }
@@ -81,7 +81,7 @@ public sealed class SoundManager : Component
         }
 
         var clip = Find(soundName);
-        if (clip is not null)
+        if (!clip.IsStandIn)
         {
             AS_Sound.PlayOneShot(clip);
         }
@@ -112,13 +112,17 @@ public sealed class SoundManager : Component
 
     private void Init_BgmAndSound()
     {
-        m_ClipPaths = [.. App.Current.Resources.PathsOf<AudioClip>("Sound")];
+        m_ClipPaths = [.. App.Current.Resources.PathsOf<AudioClip>(SoundFolder)];
         AudioClipList = [];
     }
 
+    private const string SoundFolder = "Sound";
+
     private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
 
-    private AudioClip? Find(string name)
+    // A clip whose file is missing or damaged is reported once, at its first play, and stays silent: the library
+    // gives a stand-in, kept here like any clip so it is not looked for again.
+    private AudioClip Find(string name)
     {
         foreach (var clip in AudioClipList)
         {
@@ -128,22 +132,9 @@ public sealed class SoundManager : Component
             }
         }
 
-        foreach (var path in m_ClipPaths)
-        {
-            if (string.Equals(NameOf(path), name, StringComparison.Ordinal))
-            {
-                // The library reads the file once: a damaged one is reported here, at its first play, and
-                // stays silent afterwards.
-                var clip = App.Current.Resources.Load<AudioClip>(path);
-                if (clip is not null)
-                {
-                    AudioClipList.Add(clip);
-                }
-
-                return clip;
-            }
-        }
-
-        return null;
+        var path = m_ClipPaths.Find(p => string.Equals(NameOf(p), name, StringComparison.Ordinal)) ?? SoundFolder + "/" + name;
+        var loaded = App.Current.Resources.LoadOrStandIn<AudioClip>(path);
+        AudioClipList.Add(loaded);
+        return loaded;
     }
 }

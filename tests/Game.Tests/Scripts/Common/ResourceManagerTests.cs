@@ -31,8 +31,9 @@ public class ResourceManagerTests
         Assert.Equal("1", manager.LoadSprite("Atlas_Mini", "1")!.Name);
         Assert.Same(manager.AtlasList.Single(), manager.LoadAtlas("Atlas_Mini"));
         Assert.Null(manager.LoadSprite("Atlas_Mini", "2"));
-        Assert.Null(manager.LoadSprite("Atlas_Missing", "1"));
-        Assert.Null(manager.LoadAtlas("atlas_mini"));
+        // A name no atlas has is a missing atlas: it draws empty (an app given no folder warns of nothing).
+        Assert.True(manager.LoadSprite("Atlas_Missing", "1")!.Texture.IsStandIn);
+        Assert.True(manager.LoadAtlas("atlas_mini").IsStandIn);
         Assert.Same(manager.FxList[0], manager.LoadFx("Fx_Level"));
         Assert.Equal(0, _host.LogSink.Count(LogLevel.Error));
     }
@@ -59,12 +60,21 @@ public class ResourceManagerTests
 
             Assert.NotNull(manager.LoadSprite("Atlas_MoreGames", "Icon_PebbleSums"));
             Assert.Equal(0, host.LogSink.Count(LogLevel.Warning));
-            Assert.Null(manager.LoadSprite("Atlas_Mini", "1"));
-            Assert.Null(manager.LoadSprite("Atlas_Mini", "2"));
+            // Its sprites draw empty: whatever the name, the stand-in atlas answers with its empty sprite.
+            Assert.True(manager.LoadSprite("Atlas_Mini", "1")!.Texture.IsStandIn);
+            Assert.True(manager.LoadSprite("Atlas_Mini", "2")!.Texture.IsStandIn);
 
             var warning = Assert.Single(host.LogSink.Entries, e => e.Level == LogLevel.Warning);
             Assert.Contains("Atlas/Atlas_Mini.atlas.json", warning.Message, StringComparison.Ordinal);
-            Assert.Equal(["Atlas_MoreGames"], manager.AtlasList.Select(a => a.Name));
+            Assert.Equal(["Atlas_MoreGames", "Atlas_Mini"], manager.AtlasList.Select(a => a.Name));
+            Assert.True(manager.LoadAtlas("Atlas_Mini").IsStandIn);
+
+            // The mini atlas of cleared stages is not there at all: named once, where it is first asked for.
+            Assert.True(manager.LoadSprite("Atlas_Mini_Clear", "1")!.Texture.IsStandIn);
+            manager.LoadSprite("Atlas_Mini_Clear", "2");
+            var missing = Assert.Single(host.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Atlas_Mini_Clear", StringComparison.Ordinal));
+            Assert.Contains("missing SpriteAtlas \"Atlas/Atlas_Mini_Clear\"", missing.Message, StringComparison.Ordinal);
+            Assert.Contains("\"Atlas/Atlas_Mini_Clear.atlas.json\"", missing.Message, StringComparison.Ordinal);
         }
         finally
         {

@@ -76,7 +76,15 @@ public class SoundManagerTests
             Assert.Equal(1, host.LogSink.Count(LogLevel.Warning));
             Assert.True(host.LogSink.Contains(LogLevel.Warning, "se_popup.wav"));
             Assert.DoesNotContain(audio.Events, e => e.ClipName == "se_popup");
-            Assert.Single(manager.AudioClipList);
+            Assert.Equal([false, true], manager.AudioClipList.Select(c => c.IsStandIn));
+
+            // A clip the folder lacks is named once, at its first play, and is silent too.
+            manager.PlaySound("se_magnifier");
+            manager.PlaySound("se_magnifier");
+            Assert.Equal(2, host.LogSink.Count(LogLevel.Warning));
+            Assert.True(host.LogSink.Contains(LogLevel.Warning, "missing AudioClip \"Sound/se_magnifier\""));
+            Assert.True(host.LogSink.Contains(LogLevel.Warning, "\"Sound/se_magnifier.wav\""));
+            Assert.DoesNotContain(audio.Events, e => e.ClipName == "se_magnifier");
         }
         finally
         {

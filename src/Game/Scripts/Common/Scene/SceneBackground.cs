@@ -12,12 +12,8 @@ public static class SceneBackground
 
     public static void Build(Scene scene, GameObject layer)
     {
-        var texture = App.Current.Resources.Load<Texture>(TexturePath);
-        if (texture is null)
-        {
-            return;
-        }
-
+        // A missing or damaged picture is reported once and drawn empty, over the window's clear colour.
+        var texture = App.Current.Resources.LoadOrStandIn<Texture>(TexturePath);
         var image = UIObjects.Create(scene, "Img_Background", layer).Stretch().GameObject.AddComponent<Image>();
         image.Sprite = Sprite.WholeTexture(texture);
         image.RaycastTarget = false;

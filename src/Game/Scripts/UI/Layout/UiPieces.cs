@@ -23,8 +23,9 @@ internal static class UiPieces
     /// <summary>The dark translucent fill of badges and panels over the background.</summary>
     public static readonly Color Shade = new(0.09f, 0.09f, 0.13f, 0.72f);
 
+    // A missing or damaged atlas is reported once and its sprites draw empty, so the windows still come up.
     public static Sprite? UiSprite(string name) =>
-        App.Current.Resources.Load<SpriteAtlas>("Atlas/" + UiAtlasName)?.GetSprite(name);
+        App.Current.Resources.LoadOrStandIn<SpriteAtlas>("Atlas/" + UiAtlasName).GetSprite(name);
 
     /// <summary>A box of <paramref name="size"/> whose centre stands at <paramref name="position"/> from the point <paramref name="anchor"/> of its parent.</summary>
     public static RectTransform Place(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
