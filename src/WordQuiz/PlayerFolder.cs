@@ -9,7 +9,7 @@ namespace WordQuiz;
 /// keeping nothing: no store file, no window placement, no start-up record. A usable one is held against a second
 /// start of the program (<see cref="DataFolderLock"/>), which is refused with <see cref="AlreadyRunningExitCode"/>.
 /// </summary>
-internal sealed class PlayerFolder : IDisposable
+public sealed class PlayerFolder : IDisposable
 {
     /// <summary>The exit code of a start refused because the game already runs with its data folder.</summary>
     public const int AlreadyRunningExitCode = 5;

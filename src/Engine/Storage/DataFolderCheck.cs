@@ -142,8 +142,12 @@ public static class DataFolderCheck
         {
             try
             {
-                // Not recursive: a folder that holds anything is no longer only what the check made.
-                Directory.Delete(path, recursive: false);
+                // Not recursive: a folder that holds anything is no longer only what the check made. One that
+                // was never made (the creation stopped above it) is passed over.
+                if (Directory.Exists(path))
+                {
+                    Directory.Delete(path, recursive: false);
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
