@@ -6,8 +6,11 @@ public sealed record DesktopOptions
     /// <summary>The window's title: the application's name, which the program gives.</summary>
     public required string Title { get; init; }
 
-    /// <summary>Where the window's placement and F12 screenshots are kept.</summary>
-    public required string DataFolder { get; init; }
+    /// <summary>
+    /// Where the window's placement and F12 screenshots are kept; null when the player's data folder cannot be used
+    /// this run: the placement is then neither read nor saved and the working folder is left as it is.
+    /// </summary>
+    public required string? DataFolder { get; init; }
 
     /// <summary>Quit after this many frames (tests); null runs until the window is closed.</summary>
     public int? MaxFrames { get; init; }

@@ -27,12 +27,13 @@ public sealed class DesktopWindow
     private bool _closeRequested;
     private bool _handShown;
     private bool _open;
+    private volatile bool _frontRequested;
 
     public DesktopWindow(DesktopOptions options, Log log)
     {
         _options = options;
         _log = log;
-        _placement = WindowPlacement.Load(options.DataFolder);
+        _placement = options.DataFolder is { } folder ? WindowPlacement.Load(folder) : WindowPlacement.Default;
         // Once, before anything of raylib runs: the sound device may be opened on another thread while the
         // window opens.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -50,6 +51,13 @@ public sealed class DesktopWindow
 
     /// <summary>Ends the run after the current frame (the game's quit).</summary>
     public void RequestClose() => _closeRequested = true;
+
+    /// <summary>
+    /// Brings the window to the front at the start of the next frame: restored when minimised, then given the focus
+    /// (another start of the program on the same data folder asks for this). Any thread may call it; the window is
+    /// changed on the thread that runs it.
+    /// </summary>
+    public void BringToFront() => _frontRequested = true;
 
     /// <summary>
     /// Does ahead what the first frame needs that involves no GL: starts decoding, on pool threads, the image
@@ -131,18 +139,27 @@ public sealed class DesktopWindow
             return 1;
         }
 
-        if (keepsPlayerData)
+        var dataFolder = keepsPlayerData ? _options.DataFolder : null;
+        if (dataFolder is not null)
         {
             // raylib writes its F12 screenshot ("screenshotNNN.png") into the working folder; making that the
             // data folder keeps the pictures with the player's files instead of wherever the game was started.
-            // Every path the game itself uses is absolute.
-            Directory.CreateDirectory(_options.DataFolder);
-            Directory.SetCurrentDirectory(_options.DataFolder);
+            // Every path the game itself uses is absolute. The folder was found usable at start; should it have
+            // gone since, the pictures stay where the game was started.
+            try
+            {
+                Directory.CreateDirectory(dataFolder);
+                Directory.SetCurrentDirectory(dataFolder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Warning($"F12 screenshots stay in {LogText.Printable(Environment.CurrentDirectory)}: the data folder {LogText.Printable(dataFolder)} cannot be entered ({e.Message}).");
+            }
         }
 
         try
         {
-            return RunOpenWindow(app, keepsPlayerData, afterFirstFrame);
+            return RunOpenWindow(app, dataFolder, afterFirstFrame);
         }
         finally
         {
@@ -154,7 +171,8 @@ public sealed class DesktopWindow
         }
     }
 
-    private int RunOpenWindow(App app, bool savesPlacement, Action? afterFirstFrame)
+    // The placement is saved into placementFolder; null saves none.
+    private int RunOpenWindow(App app, string? placementFolder, Action? afterFirstFrame)
     {
         // Escape belongs to the game (its back key).
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -175,6 +193,13 @@ public sealed class DesktopWindow
 
         while (!Raylib.WindowShouldClose() && !_closeRequested)
         {
+            // Before the background pause: a minimised window is the one most in need of coming back.
+            if (_frontRequested)
+            {
+                _frontRequested = false;
+                ComeToFront();
+            }
+
             if (background.Holds(app, Frames, frameRate))
             {
                 continue;
@@ -210,9 +235,9 @@ public sealed class DesktopWindow
         }
 
         app.Renderer = null;
-        if (savesPlacement)
+        if (placementFolder is not null)
         {
-            SavePlacement();
+            SavePlacement(placementFolder);
         }
 
         if (stats is not null)
@@ -290,7 +315,19 @@ public sealed class DesktopWindow
         }
     }
 
-    private void SavePlacement()
+    private void ComeToFront()
+    {
+        // Only a minimised window is restored: restoring a maximised one would shrink it.
+        if (Raylib.IsWindowMinimized())
+        {
+            Raylib.RestoreWindow();
+        }
+
+        Raylib.SetWindowFocused();
+        _log.Info("Another start asked for this window: it is brought to the front.");
+    }
+
+    private void SavePlacement(string folder)
     {
         if (Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || _options.Size is not null)
         {
@@ -299,9 +336,9 @@ public sealed class DesktopWindow
 
         var position = Raylib.GetWindowPosition();
         var placement = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
-        if (!placement.TrySave(_options.DataFolder))
+        if (!placement.TrySave(folder))
         {
-            _log.Warning($"The window's size and position could not be saved in {LogText.Printable(_options.DataFolder)}.");
+            _log.Warning($"The window's size and position could not be saved in {LogText.Printable(folder)}.");
         }
     }
 }

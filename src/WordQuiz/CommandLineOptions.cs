@@ -1,5 +1,8 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using Engine.Desktop.Ads;
+using Engine.Diagnostics;
 using Engine.Platform;
 
 namespace WordQuiz;
@@ -83,6 +86,11 @@ public sealed record CommandLineOptions
     /// <summary>Parses the arguments; on a mistake returns null and a message saying what is wrong.</summary>
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
+        if (NotText(args) is { } notText)
+        {
+            return (null, notText);
+        }
+
         var options = new CommandLineOptions();
         for (var i = 0; i < args.Count; i++)
         {
@@ -209,6 +217,48 @@ public sealed record CommandLineOptions
         }
 
         return (options, null);
+    }
+
+    // .NET decodes the command line as UTF-8 and turns every byte that is not into U+FFFD: a folder named so would
+    // silently be another folder than the one meant. What no path can hold (a NUL, half a surrogate pair) is refused too.
+    private static string? NotText(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (TextFault(args[i]) is { } fault)
+            {
+                var after = i > 0 ? $" (after {LogText.Printable(args[i - 1])})" : "";
+                return $"Argument {i + 1}{after}, \"{LogText.Printable(args[i])}\", is not valid text: {fault}, so it cannot name what was meant.";
+            }
+        }
+
+        return null;
+    }
+
+    private static string? TextFault(string arg)
+    {
+        var rest = arg.AsSpan();
+        while (!rest.IsEmpty)
+        {
+            if (Rune.DecodeFromUtf16(rest, out var rune, out var used) != OperationStatus.Done)
+            {
+                return "it holds half a surrogate pair";
+            }
+
+            if (rune == Rune.ReplacementChar)
+            {
+                return "it holds bytes that are not UTF-8 (read as U+FFFD)";
+            }
+
+            if (rune.Value == 0)
+            {
+                return "it holds a NUL character";
+            }
+
+            rest = rest[used..];
+        }
+
+        return null;
     }
 
     private static bool TryCount(IReadOnlyList<string> args, ref int index, out int count)

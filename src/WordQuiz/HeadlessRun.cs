@@ -19,22 +19,31 @@ public static class HeadlessRun
     /// <param name="resourcesFolder">The game's Resources folder; the one beside the program when not given.</param>
     public static int Play(CommandLineOptions options, Log log, string? resourcesFolder = null)
     {
+        // As in the window run, before anything else: a second start on the folder touches nothing of it.
+        using var folder = PlayerFolder.Open(options.DataDirectory, log);
+        if (folder is null)
+        {
+            return PlayerFolder.AlreadyRunningExitCode;
+        }
+
         resourcesFolder ??= GameResources.FolderOrNull();
         if (StartupCheck.Problem(resourcesFolder, out var gameSettings, out var tables) is { } problem)
         {
+            folder.LeaveAsFound();
             return StartupCheck.Stop(problem, log);
         }
 
         using var textEngine = StartupCheck.OpenTextEngine(GameResources.FontFolder, log, out var fontProblem);
         if (textEngine is null)
         {
+            folder.LeaveAsFound();
             return StartupCheck.Stop(fontProblem, log);
         }
 
         DataManagerQel.HandOver(tables!);
 
-        var dataFolder = DataFolder.Resolve(Product.Name, options.DataDirectory);
-        using var store = new FileKeyValueStore(dataFolder, log);
+        var store = folder.OpenStore(log);
+        using var closesStore = store as IDisposable;
         var app = new App(new AppOptions
         {
             Log = log,
@@ -68,7 +77,8 @@ public static class HeadlessRun
             }
         }
 
-        log.Info($"WordQuiz ran {frames} frames headless ({frames * FrameTime:0.##} simulated seconds) in {started.Elapsed.TotalMilliseconds:0} ms; player data in {LogText.Printable(dataFolder)}.");
+        var kept = folder.Usable is { } dataFolder ? $"player data in {LogText.Printable(dataFolder)}" : "player data kept in memory only";
+        log.Info($"WordQuiz ran {frames} frames headless ({frames * FrameTime:0.##} simulated seconds) in {started.Elapsed.TotalMilliseconds:0} ms; {kept}.");
         return 0;
     }
 }

@@ -17,17 +17,24 @@ public static class WindowRun
 {
     public static int Play(CommandLineOptions options, Log log)
     {
+        // Before anything else touches the data folder: a second start on it is refused here, leaving the folder,
+        // the running game's start-up record and its window's placement alone.
+        using var folder = PlayerFolder.Open(options.DataDirectory, log);
+        if (folder is null)
+        {
+            return PlayerFolder.AlreadyRunningExitCode;
+        }
+
         // Opening the window (X, GL) is the longest step of a start and needs nothing of the game, so this thread
         // does that alone: the tables, the fonts, the sound device and then the app with its scene come up on
         // pool threads beside it. The player's store waits for the table check, so a damaged install stops
         // before anything of the player's is opened.
-        var jitProfile = StartupJitProfile.Begin(DataFolder.ResolveCache(Product.Name, options.DataDirectory));
-        var dataFolder = DataFolder.Resolve(Product.Name, options.DataDirectory);
+        var jitProfile = folder.CacheFolder is { } cache ? StartupJitProfile.Begin(cache) : null;
         var window = new DesktopWindow(
             new DesktopOptions
             {
                 Title = Product.Name,
-                DataFolder = dataFolder,
+                DataFolder = folder.Usable,
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotAfterFrames = options.ScreenshotAfterFrames,
@@ -36,9 +43,10 @@ public static class WindowRun
                 LatencyProbe = options.LatencyProbe,
             },
             log);
+        folder.WhenAskedToShow(window.BringToFront);
         // Without a window there is no game to prepare: the player's data is then left alone.
         using var noWindow = new CancellationTokenSource();
-        var beside = Task.Run(() => StartBesideWindow(options, log, window, dataFolder, jitProfile, noWindow.Token));
+        var beside = Task.Run(() => StartBesideWindow(options, log, window, folder, jitProfile, noWindow.Token));
         var opened = window.Open();
         if (!opened)
         {
@@ -55,6 +63,7 @@ public static class WindowRun
                 ShowProblem(problem, window, start.Loading, log);
             }
 
+            folder.LeaveAsFound();
             return exitCode;
         }
 
@@ -62,23 +71,24 @@ public static class WindowRun
         {
             // The window's opening has said why; the game, made or not, never runs.
             start.Game?.Dispose();
+            folder.LeaveAsFound();
             return 1;
         }
 
-        using var store = game.Store;
+        using var store = game.Store as IDisposable;
         using var textEngine = game.TextEngine;
         if (sound is null)
         {
             log.Warning("No sound device was found: the game runs silently.");
         }
 
-        var closed = window.Run(game.App, afterFirstFrame: () => Task.Run(jitProfile.Keep));
+        var closed = window.Run(game.App, afterFirstFrame: jitProfile is null ? null : () => Task.Run(jitProfile.Keep));
         return game.Watch.Failure is null ? closed : StartupFailureWatch.ExitCode;
     }
 
     // Runs on a pool thread while the window opens.
     private static BesideWindow StartBesideWindow(
-        CommandLineOptions options, Log log, DesktopWindow window, string dataFolder, StartupJitProfile jitProfile, CancellationToken noWindow)
+        CommandLineOptions options, Log log, DesktopWindow window, PlayerFolder folder, StartupJitProfile? jitProfile, CancellationToken noWindow)
     {
         var loading = StartupLoad.Begin(GameResources.FolderOrNull(), GameResources.FontFolder, log);
         var opening = Task.Run(RaylibAudioBackend.TryOpen);
@@ -90,15 +100,15 @@ public static class WindowRun
             return new BesideWindow(loading, sound, problem, null);
         }
 
-        jitProfile.AllowWriting();
-        return new BesideWindow(loading, sound, null, Prepare(options, log, loading, window, sound, dataFolder, gameSettings));
+        jitProfile?.AllowWriting();
+        return new BesideWindow(loading, sound, null, Prepare(options, log, loading, window, sound, folder, gameSettings));
     }
 
     private static PreparedGame Prepare(
-        CommandLineOptions options, Log log, StartupLoad loading, DesktopWindow window, RaylibAudioBackend? sound, string dataFolder,
+        CommandLineOptions options, Log log, StartupLoad loading, DesktopWindow window, RaylibAudioBackend? sound, PlayerFolder folder,
         IReadOnlyDictionary<string, string> gameSettings)
     {
-        var store = new FileKeyValueStore(dataFolder, log);
+        var store = folder.OpenStore(log);
         // The problem join has already raised a missing font folder or a damaged Latin face.
         var textEngine = loading.JoinTextEngine()!;
         var app = new App(new AppOptions
@@ -158,11 +168,11 @@ public static class WindowRun
     // the start or the game ready for its first frame.
     private sealed record BesideWindow(StartupLoad Loading, RaylibAudioBackend? Sound, string? Problem, PreparedGame? Game);
 
-    private sealed record PreparedGame(FileKeyValueStore Store, SkiaTextEngine TextEngine, App App, WatchHolder Watch) : IDisposable
+    private sealed record PreparedGame(IKeyValueStore Store, SkiaTextEngine TextEngine, App App, WatchHolder Watch) : IDisposable
     {
         public void Dispose()
         {
-            Store.Dispose();
+            (Store as IDisposable)?.Dispose();
             TextEngine.Dispose();
         }
     }

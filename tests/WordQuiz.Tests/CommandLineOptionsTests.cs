@@ -153,4 +153,32 @@ public class CommandLineOptionsTests
         Assert.Null(options);
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
+
+    // A lone surrogate or a NUL cannot come from a real command line; they stand for text no path can hold. The
+    // test framework would turn a lone surrogate into U+FFFD on its way in, so it is written "<half>" here.
+    [Theory]
+    [InlineData(new[] { "--data-dir", "/home/player/Sp\uFFFDle" }, 2, "Argument 2 (after --data-dir), \"/home/player/Sp\uFFFDle\", is not valid text: it holds bytes that are not UTF-8 (read as U+FFFD)")]
+    [InlineData(new[] { "--headless", "--screenshot", "shot\uFFFD.png" }, 3, "Argument 3 (after --screenshot), \"shot\uFFFD.png\", is not valid text")]
+    [InlineData(new[] { "--\uFFFDheadless" }, 1, "Argument 1, \"--\uFFFDheadless\", is not valid text")]
+    [InlineData(new[] { "--data-dir", "half<half>", "--headless" }, 2, "\"half\\uD800\", is not valid text: it holds half a surrogate pair")]
+    [InlineData(new[] { "--data-dir", "nul\0\u202Eerror: forged" }, 2, "\"nul\\u0000\\u202Eerror: forged\", is not valid text: it holds a NUL character")]
+    public void An_argument_that_is_not_valid_text_is_refused_naming_it_printably(string[] args, int position, string expected)
+    {
+        var (options, error) = CommandLineOptions.Parse(args.Select(a => a.Replace("<half>", "\uD800", StringComparison.Ordinal)).ToArray());
+
+        Assert.Null(options);
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+        Assert.StartsWith($"Argument {position}", error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\0', error!);
+        Assert.DoesNotContain('\u202E', error!);
+    }
+
+    [Fact]
+    public void Text_beyond_the_basic_plane_and_in_any_script_is_valid()
+    {
+        var (options, error) = CommandLineOptions.Parse(["--data-dir", "/home/플레이어/😀/データ"]);
+
+        Assert.Null(error);
+        Assert.Equal("/home/플레이어/😀/データ", options!.DataDirectory);
+    }
 }
