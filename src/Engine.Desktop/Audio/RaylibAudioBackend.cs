@@ -36,11 +36,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     /// <summary>
     /// Opens the sound device; null when the machine has none. Needs nothing of the window, so it may run on
-    /// another thread while the window opens.
+    /// another thread while the window opens. A sound file that cannot be decoded is reported to <paramref name="log"/>.
     /// </summary>
-    public static RaylibAudioBackend? TryOpen() => TryOpen(new Log(new ConsoleLogSink()));
-
-    /// <summary>As <see cref="TryOpen()"/>, reporting a sound file that cannot be decoded to <paramref name="log"/>.</summary>
     public static RaylibAudioBackend? TryOpen(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
