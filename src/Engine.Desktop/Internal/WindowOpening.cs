@@ -8,9 +8,10 @@ namespace Engine.Desktop.Internal;
 /// OpenGL 3.3 context, and crashes the process inside its window call. So the display is asked first, on a
 /// connection of the program's own (a busy server again for a short while); then the library is asked for the
 /// window, and what it made is checked before any other call of it. Each failure logs one error line that says
-/// what failed, and nothing more of the library is called.
+/// what failed, and nothing more of the library is called. Other starts on the same display wait meanwhile
+/// (<see cref="WindowOpeningLock"/>), so none takes the place on the server that this one has just found.
 /// </summary>
-internal sealed class WindowOpening(IDisplayProbe probe, IWindowLibrary library, DisplayRetry retry)
+internal sealed class WindowOpening(IDisplayProbe probe, IWindowLibrary library, DisplayRetry retry, Func<string, IDisposable?> takeLock)
 {
     private const string Failed = "The window could not be opened: ";
 
@@ -25,11 +26,16 @@ internal sealed class WindowOpening(IDisplayProbe probe, IWindowLibrary library,
 
     /// <summary>With raylib, asking the X display first on Linux.</summary>
     public static WindowOpening ForThisSystem() =>
-        new(OperatingSystem.IsLinux() ? new X11DisplayProbe() : new UncheckedDisplay(), new RaylibWindowLibrary(), DisplayRetry.OnRealTime());
+        new(
+            OperatingSystem.IsLinux() ? new X11DisplayProbe() : new UncheckedDisplay(),
+            new RaylibWindowLibrary(),
+            DisplayRetry.OnRealTime(),
+            display => WindowOpeningLock.Take(display, DisplayRetry.Limit * 2));
 
     /// <summary>Opens the window; false (with the reason logged on <paramref name="log"/>) when it cannot be opened.</summary>
     public bool Open(WindowRequest request, Log log)
     {
+        var exclusive = takeLock(probe.Name);
         try
         {
             var problem = DisplayProblem();
@@ -55,6 +61,7 @@ internal sealed class WindowOpening(IDisplayProbe probe, IWindowLibrary library,
         {
             _displayChecked.TrySetResult(false);
             probe.Release();
+            exclusive?.Dispose();
         }
 
         if (WindowProblem() is { } made)

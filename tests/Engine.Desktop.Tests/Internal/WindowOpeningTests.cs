@@ -18,7 +18,7 @@ public sealed class WindowOpeningTests
     [InlineData("4.5 (Core Profile) Mesa 22.3.6")]
     [InlineData("3.3 (Core Profile) Mesa 22.3.6")]
     [InlineData(null)]
-    public void A_display_with_OpenGL_33_gets_the_window_placed_and_the_probe_connection_closed_once_the_library_has_its_own(string? version)
+    public void A_display_with_OpenGL_33_gets_the_window_placed_and_the_probe_and_the_lock_are_let_go_once_the_library_has_its_own_connection(string? version)
     {
         var display = new ScriptedDisplay(_journal, DisplayAnswer.Connected);
         bool? checkedWhileOpening = null;
@@ -32,7 +32,7 @@ public sealed class WindowOpeningTests
         Assert.True(opening.Open(s_request, new Log(_log)));
 
         Assert.Equal(
-            ["Connect:Connected", "CheckGl", "HasRoomForAnother", "Open:540x960:WordQuiz", "Release", "IsReady", "GlVersion", "SetMinimumSize:270x480", "SetPosition:30,40"],
+            ["Lock::7", "Connect:Connected", "CheckGl", "HasRoomForAnother", "Open:540x960:WordQuiz", "Release", "Unlock", "IsReady", "GlVersion", "SetMinimumSize:270x480", "SetPosition:30,40"],
             _journal);
         // The thread beside the opening may go on with the player's data while the library makes the window.
         Assert.True(checkedWhileOpening);
@@ -47,7 +47,7 @@ public sealed class WindowOpeningTests
 
         Assert.True(opening.Open(s_request with { Position = null }, new Log(_log)));
 
-        Assert.Equal(["Connect:Connected", "CheckGl", "HasRoomForAnother", "Release", "Open:540x960:WordQuiz", "IsReady", "GlVersion", "SetMinimumSize:270x480"], _journal);
+        Assert.Equal(["Lock::7", "Connect:Connected", "CheckGl", "HasRoomForAnother", "Release", "Open:540x960:WordQuiz", "Unlock", "IsReady", "GlVersion", "SetMinimumSize:270x480"], _journal);
     }
 
     // The driver's answer: "3.3", "lacking:<version>" (empty when unread), or "absent:<reason>".
@@ -69,6 +69,7 @@ public sealed class WindowOpeningTests
         Assert.Equal(Failed + reason, line.Message);
         Assert.DoesNotContain(_journal, call => call.StartsWith("Open", StringComparison.Ordinal) || call is "IsReady" or "GlVersion" || call.StartsWith("Set", StringComparison.Ordinal));
         Assert.False(display.Held, "The probe's connection was left open.");
+        Assert.Equal("Unlock", _journal[^1]);
         Assert.False(Completed(opening.DisplayChecked));
     }
 
@@ -112,7 +113,7 @@ public sealed class WindowOpeningTests
 
         Assert.Equal(DisplayRetry.Limit, _clock.Sleeps.Aggregate(TimeSpan.Zero, (sum, pause) => sum + pause));
         Assert.Contains("refused the connection", Assert.Single(_log.Entries).Message, StringComparison.Ordinal);
-        Assert.All(_journal, call => Assert.Equal("Connect:Refused", call));
+        Assert.All(_journal[1..^1], call => Assert.Equal("Connect:Refused", call));
     }
 
     private static GlSupport Driver(string answer) => answer.Split(':', 2) switch
@@ -126,5 +127,14 @@ public sealed class WindowOpeningTests
     private static bool? Completed(Task<bool> task) => task.IsCompletedSuccessfully ? task.Result : null;
 
     private WindowOpening Opening(ScriptedDisplay display, RecordingWindowLibrary library) =>
-        new(display, library, new DisplayRetry(() => _clock.Now, _clock.Sleep));
+        new(display, library, new DisplayRetry(() => _clock.Now, _clock.Sleep), name =>
+        {
+            _journal.Add($"Lock:{name}");
+            return new Unlock(_journal);
+        });
+
+    private sealed class Unlock(List<string> journal) : IDisposable
+    {
+        public void Dispose() => journal.Add("Unlock");
+    }
 }
