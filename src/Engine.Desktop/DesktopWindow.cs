@@ -23,6 +23,7 @@ public sealed class DesktopWindow
     private readonly FrameTimer _timer = new(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
     private readonly ImageDecodeAhead _decoded = new();
     private readonly WindowPlacement _placement;
+    private readonly WindowOpening _opening = WindowOpening.ForThisSystem();
     private RaylibRenderer? _preparedRenderer;
     private bool _closeRequested;
     private bool _handShown;
@@ -93,32 +94,21 @@ public sealed class DesktopWindow
             return true;
         }
 
-        if (!DisplayCheck.DisplayReachable())
-        {
-            _log.Error("The window could not be opened: no display can be reached (is DISPLAY set, and is an X server running there?).");
-            return false;
-        }
-
         var (width, height) = OpeningSize;
+        var position = _options.Size is null && _placement.X is { } x && _placement.Y is { } y ? (x, y) : ((int, int)?)null;
         // Always-run: left to itself raylib stops inside its event poll while the window is minimised, where the
         // game could neither hold its sound nor keep the time away out of its clocks; this loop pauses instead.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(width, height, _options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            _log.Error("The window could not be opened (is there a display?).");
-            return false;
-        }
-
-        Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
-        if (_options.Size is null && _placement.X is { } x && _placement.Y is { } y)
-        {
-            Raylib.SetWindowPosition(x, y);
-        }
-
-        _open = true;
-        return true;
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
+        _open = _opening.Open(new WindowRequest(width, height, _options.Title, flags, position), _log);
+        return _open;
     }
+
+    /// <summary>
+    /// Completes while <see cref="Open"/> runs, once the display has been asked and before the window is made:
+    /// true when a display with OpenGL 3.3 answered, false when the window will not open. A thread that prepares
+    /// the game beside the opening waits for it before it creates anything of the player's.
+    /// </summary>
+    public Task<bool> DisplayChecked => _opening.DisplayChecked;
 
     /// <summary>
     /// Opens the window and runs <paramref name="app"/> until the window closes; returns the exit code.

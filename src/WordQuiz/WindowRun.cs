@@ -95,7 +95,8 @@ public static class WindowRun
         // A damaged table or Latin face stops the start before the player's store is opened.
         var problem = loading.JoinProblem(out var gameSettings);
         var sound = opening.GetAwaiter().GetResult();
-        if (problem is not null || noWindow.IsCancellationRequested)
+        // Nothing of the player's is made before the display has answered (a refusing one is asked for a while).
+        if (problem is not null || !window.DisplayChecked.GetAwaiter().GetResult() || noWindow.IsCancellationRequested)
         {
             return new BesideWindow(loading, sound, problem, null);
         }

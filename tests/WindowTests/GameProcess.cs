@@ -15,7 +15,13 @@ public sealed class GameProcess : IDisposable
     private readonly XDisplay _display;
     private readonly StringBuilder _output = new();
 
-    private GameProcess(XDisplay display, string dataFolder, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? programFolder = null)
+    private GameProcess(
+        XDisplay display,
+        string dataFolder,
+        IEnumerable<string> arguments,
+        IReadOnlyDictionary<string, string>? environment = null,
+        string? workingFolder = null,
+        string? programFolder = null)
     {
         _display = display;
         DataFolder = dataFolder;
@@ -31,7 +37,7 @@ public sealed class GameProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             // raylib writes its own F12 pictures into the working folder; keep them out of the repository.
-            WorkingDirectory = dataFolder,
+            WorkingDirectory = workingFolder ?? dataFolder,
             ArgumentList = { program, "--data-dir", dataFolder },
         };
         foreach (var argument in arguments)
@@ -99,6 +105,14 @@ public sealed class GameProcess : IDisposable
             File.Copy(file, target);
         }
     }
+
+    /// <summary>
+    /// Starts the program with a data folder that does not exist yet (it runs in <paramref name="workingFolder"/>),
+    /// for tests that check the folder is never made.
+    /// </summary>
+    public static GameProcess StartWithoutDataFolder(
+        XDisplay display, string workingFolder, string dataFolder, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        new(display, dataFolder, arguments, environment, workingFolder);
 
     /// <summary>Waits for the program's window to be mapped; fails with the program's output when it never is.</summary>
     public GameWindow WaitForWindow()

@@ -22,11 +22,11 @@ public sealed class XDisplay : IDisposable
     private readonly StringBuilder _serverLog = new();
 
     public XDisplay()
-        : this(ownServer: false)
+        : this(ownServer: false, [])
     {
     }
 
-    private XDisplay(bool ownServer)
+    private XDisplay(bool ownServer, string[] serverArguments)
     {
         if (DesktopTools.MissingReason is { } missing)
         {
@@ -46,7 +46,7 @@ public sealed class XDisplay : IDisposable
             return;
         }
 
-        _server = StartServer(out var number);
+        _server = StartServer(serverArguments, out var number);
         Name = $":{number}";
         var clock = Stopwatch.StartNew();
         while (!XLib.CanConnect(Name))
@@ -62,8 +62,11 @@ public sealed class XDisplay : IDisposable
         }
     }
 
-    /// <summary>An Xvfb server of its own, even when DISPLAY names one: for tests that change the whole display.</summary>
-    public static XDisplay StartOwn() => new(ownServer: true);
+    /// <summary>
+    /// An Xvfb server of its own, even when DISPLAY names one: for tests that change the whole display, or start
+    /// it with <paramref name="serverArguments"/> of their own (such as <c>-maxclients 64</c>).
+    /// </summary>
+    public static XDisplay StartOwn(params string[] serverArguments) => new(ownServer: true, serverArguments);
 
     /// <summary>The display name to put in DISPLAY, such as ":3".</summary>
     public string Name { get; }
@@ -89,7 +92,7 @@ public sealed class XDisplay : IDisposable
         _server.Dispose();
     }
 
-    private Process StartServer(out int number)
+    private Process StartServer(string[] serverArguments, out int number)
     {
         var startInfo = new ProcessStartInfo(DesktopTools.Require("Xvfb"))
         {
@@ -98,6 +101,11 @@ public sealed class XDisplay : IDisposable
             RedirectStandardError = true,
             ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" },
         };
+        foreach (var argument in serverArguments)
+        {
+            startInfo.ArgumentList.Add(argument);
+        }
+
         var server = Process.Start(startInfo) ?? throw new InvalidOperationException("Xvfb did not start.");
         server.ErrorDataReceived += (_, line) =>
         {
