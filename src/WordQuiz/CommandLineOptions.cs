@@ -31,7 +31,7 @@ public sealed record CommandLineOptions
           --stress                   show a measuring scene of 300 images and 60 labels instead of the game
           --stats                    print frame work time and allocations per frame when the window closes
           --latency-probe            log the frame that reads each click or key and the frame that shows its change
-          --size <width>x<height>    open the window at this size instead of the remembered one
+          --size <width>x<height>    open the window at this size (270x480 to 16384x16384), not the remembered one
           --screenshot <file.png>    write a picture of the window to this file, then go on
           --screenshot-after <count> take that picture after this many frames (default 1)
           --help                     show this text
