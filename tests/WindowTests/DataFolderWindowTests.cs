@@ -1,3 +1,4 @@
+using WordQuiz.Tests.TestSupport;
 using static WindowTests.WindowChecks;
 
 namespace WindowTests;
@@ -22,7 +23,7 @@ public sealed class DataFolderWindowTests(XDisplay display, WindowManagerDisplay
     public void A_data_folder_that_cannot_be_used_still_brings_the_lobby_and_ends_with_0(string kind, bool byFrames)
     {
         using var data = new TempFolder();
-        var folder = Unusable(data.Path, kind);
+        var folder = UnusableDataFolders.Make(data.Path, kind);
         var before = Listing(data.Path);
         // The later --data-dir wins over the one every game process is started with; the working folder is data.Path.
         string[] arguments = byFrames ? ["--data-dir", folder, "--frames", "300"] : ["--data-dir", folder];
@@ -119,28 +120,7 @@ public sealed class DataFolderWindowTests(XDisplay display, WindowManagerDisplay
         return ulong.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out var id) ? id : 0;
     }
 
-    private static string Unusable(string root, string kind)
-    {
-        switch (kind)
-        {
-            case "file":
-                File.WriteAllText(Path.Combine(root, "file"), "the player's notes");
-                return Path.Combine(root, "file");
-            case "dangling link":
-                File.CreateSymbolicLink(Path.Combine(root, "link"), Path.Combine(root, "gone"));
-                return Path.Combine(root, "link");
-            case "name of 300 characters":
-                return Path.Combine(root, new string('n', 300));
-            default:
-                return kind;
-        }
-    }
-
-    // Every entry with a file's contents, so a change anywhere shows; the F12 pictures are meant to be there.
+    // The F12 pictures are meant to be there.
     private static string[] Listing(string root) =>
-        Directory.EnumerateFileSystemEntries(root, "*", SearchOption.AllDirectories)
-            .Where(p => !Path.GetFileName(p).StartsWith("screenshot", StringComparison.Ordinal))
-            .Select(p => File.Exists(p) && new FileInfo(p).LinkTarget is null ? $"{p}: {File.ReadAllText(p)}" : p)
-            .Order(StringComparer.Ordinal)
-            .ToArray();
+        UnusableDataFolders.Listing(root, static p => !Path.GetFileName(p).StartsWith("screenshot", StringComparison.Ordinal));
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Diagnostics;
 using Engine.Storage;
+using WordQuiz.Tests.TestSupport;
 
 namespace WordQuiz.Tests;
 
@@ -24,8 +25,8 @@ public sealed class PlayerFolderTests : IDisposable
     [InlineData("name of 300 characters", "its path, or a name in it, is longer than the file system allows")]
     public void A_headless_run_on_a_folder_that_cannot_be_used_says_why_and_plays_in_memory(string kind, string reason)
     {
-        var folder = Unusable(kind);
-        var before = Listing();
+        var folder = UnusableDataFolders.Make(_root, kind);
+        var before = UnusableDataFolders.Listing(_root);
         var sink = new CapturingLogSink();
 
         var exitCode = HeadlessRun.Play(new CommandLineOptions { DataDirectory = folder, Frames = 30 }, new Log(sink));
@@ -35,7 +36,7 @@ public sealed class PlayerFolderTests : IDisposable
         Assert.StartsWith($"The data folder {folder} cannot be used: {reason}", error.Message, StringComparison.Ordinal);
         Assert.True(sink.Contains(LogLevel.Warning, "nothing of this run will be kept"), string.Join('\n', sink.Entries));
         Assert.True(sink.Contains(LogLevel.Info, "player data kept in memory only"), string.Join('\n', sink.Entries));
-        Assert.Equal(before, Listing());
+        Assert.Equal(before, UnusableDataFolders.Listing(_root));
     }
 
     [Fact]
@@ -154,27 +155,4 @@ public sealed class PlayerFolderTests : IDisposable
     }
 
     private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-
-    private string Unusable(string kind)
-    {
-        switch (kind)
-        {
-            case "file":
-                File.WriteAllText(Path.Combine(_root, "file"), "the player's notes");
-                return Path.Combine(_root, "file");
-            case "dangling link":
-                File.CreateSymbolicLink(Path.Combine(_root, "link"), Path.Combine(_root, "gone"));
-                return Path.Combine(_root, "link");
-            case "name of 300 characters":
-                return Path.Combine(_root, new string('n', 300));
-            default:
-                return kind;
-        }
-    }
-
-    private string[] Listing() =>
-        Directory.EnumerateFileSystemEntries(_root, "*", SearchOption.AllDirectories)
-            .Select(p => File.Exists(p) && new FileInfo(p).LinkTarget is null ? $"{p}: {File.ReadAllText(p)}" : p)
-            .Order(StringComparer.Ordinal)
-            .ToArray();
 }
