@@ -91,7 +91,7 @@ internal sealed class QuizScreen
     /// <summary>Sets up stage <paramref name="level"/> as the stage list or the next-stage button does, and lets it come in.</summary>
     public void GoTo(int level)
     {
-        Player.CurProgessLevel = level;
+        Player.SetCurProgessLevel(level, false);
         Screen.SetWindow();
         RunFor(0.7f);
     }
