@@ -49,7 +49,7 @@ public class QuizScreenBenchmark
     public void Stage_change()
     {
         _stage = (_stage % 125) + 1;
-        GameManager.Instance.CurProgessLevel = _stage;
+        GameManager.Instance.SetCurProgessLevel(_stage, false);
         _screen.SetWindow();
         // The entrance routine would pile up over many calls; the next frame starts it, the stop ends it.
         _screen.StopAllRoutines();

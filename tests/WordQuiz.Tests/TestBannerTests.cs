@@ -41,7 +41,7 @@ public class TestBannerTests
         var (host, _) = GameWithBanner(width, height, StartScreen.Quiz);
         var screen = UIManager.Instance.GetOpened<WordQuizUI>()!;
         // The longest answer, for the fullest board.
-        GameManager.Instance.CurProgessLevel = DataManagerQel.GetTable<StageData>(GameTable.StageData).Values.First(static s => s.Correctword.Length == 14).Level;
+        GameManager.Instance.SetCurProgessLevel(DataManagerQel.GetTable<StageData>(GameTable.StageData).Values.First(static s => s.Correctword.Length == 14).Level, false);
         screen.SetWindow();
         host.StepFrames(60);
 

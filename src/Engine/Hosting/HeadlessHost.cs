@@ -6,6 +6,7 @@ using Engine.Net;
 using Engine.Platform;
 using Engine.Runtime;
 using Engine.SceneGraph;
+using Engine.Storage;
 using Engine.Timing;
 
 namespace Engine.Hosting;
@@ -27,12 +28,13 @@ public sealed class HeadlessHost
     /// <param name="http">Makes the app's HTTP client; one that sends nothing when null.</param>
     /// <param name="shareSheet">Makes the app's share sheet; a <see cref="HeadlessShareSheet"/> when null.</param>
     /// <param name="settings">The settings a program would hand the game; none when null.</param>
-    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Text.ITextEngine? textEngine = null, Func<App, IAdsSdk>? ads = null, Func<App, IHttpClient>? http = null, Func<App, IShareSheet>? shareSheet = null, IReadOnlyDictionary<string, string>? settings = null)
+    /// <param name="store">The player's store; an empty one in memory when null.</param>
+    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Text.ITextEngine? textEngine = null, Func<App, IAdsSdk>? ads = null, Func<App, IHttpClient>? http = null, Func<App, IShareSheet>? shareSheet = null, IReadOnlyDictionary<string, string>? settings = null, IKeyValueStore? store = null)
     {
         LogSink = new CapturingLogSink();
         var hostLog = log ?? new Log();
         hostLog.AddSink(LogSink);
-        App = new App(new AppOptions { Log = hostLog, RealTime = () => _time.Now, ResourcesRoot = resourcesRoot, TextEngine = textEngine, Ads = ads, Http = http, ShareSheet = shareSheet, Settings = settings });
+        App = new App(new AppOptions { Log = hostLog, RealTime = () => _time.Now, ResourcesRoot = resourcesRoot, TextEngine = textEngine, Ads = ads, Http = http, ShareSheet = shareSheet, Settings = settings, Store = store });
     }
 
     public App App { get; }

@@ -37,8 +37,8 @@ public sealed class GameManager : Component
     /// <summary>The highest unlocked stage; the number of stages + 1 once all are cleared.</summary>
     public int Level = 1;
 
-    /// <summary>The stage the quiz screen plays.</summary>
-    public int CurProgessLevel = 1;
+    /// <summary>The stage the quiz screen plays; every change goes through <see cref="SetCurProgessLevel"/>.</summary>
+    public int CurProgessLevel { get; private set; } = 1;
 
     public int HintCount = 5;
 
@@ -132,17 +132,7 @@ public sealed class GameManager : Component
             Level = 1;
         }
 
-        // Until the last stage is unlocked the player resumes at the highest unlocked stage; after that,
-        // at the stage saved after the last right answer.
-        var stageCount = DataManagerQel.GetTable<StageData>(GameTable.StageData).Count;
-        CurProgessLevel = Level < stageCount ? Level : store.GetInt(CommonDef.SaveKey_CurLevel, 1);
-        if (stageCount > 0 && (CurProgessLevel < 1 || CurProgessLevel > stageCount))
-        {
-            // A stage the table no longer has (a stored value from a longer table, or damage): play
-            // goes on at stage 1, as it does after the last stage.
-            app.Log.Warning($"The stored stage {CurProgessLevel} is not among the {stageCount} stages; stage 1 is played.");
-            CurProgessLevel = 1;
-        }
+        SetCurProgessLevel(ResumeStage(), false);
 
         HintCount = store.GetInt(CommonDef.SaveKey_HintCount, NoStoredHintCount);
         if (HintCount == NoStoredHintCount)
@@ -156,6 +146,29 @@ public sealed class GameManager : Component
         IsGoodReviewYes = store.GetInt(CommonDef.SaveKey_IsGoodReviewYes, 0) == 1;
         IsUseClearImage = UsesClearImage();
         LoadFavoriteList();
+    }
+
+    /// <summary>
+    /// The one writer of <see cref="CurProgessLevel"/>. Only a right answer stores the new stage
+    /// (<paramref name="isSave"/>); start-up, the lobby's start and the stage list change it for this run.
+    /// </summary>
+    public void SetCurProgessLevel(int level, bool isSave)
+    {
+        CurProgessLevel = level;
+        if (isSave)
+        {
+            SaveUserDataOne(eSaveDataType.CURLEVEL);
+        }
+    }
+
+    /// <summary>
+    /// The stage play resumes at, at start-up and at the lobby's start: until the last stage is unlocked
+    /// the highest unlocked one; after that, the one stored after the last right answer.
+    /// </summary>
+    public int ResumeStage()
+    {
+        var stageCount = DataManagerQel.GetTable<StageData>(GameTable.StageData).Count;
+        return Level < stageCount ? Level : StoredStage(stageCount);
     }
 
     /// <summary>Writes the one field that <paramref name="saveDataType"/> names; <see cref="eSaveDataType.Max"/> or any other value writes nothing.</summary>
@@ -234,6 +247,20 @@ public sealed class GameManager : Component
 
         IsAdCoolTime = false;
         badge?.CloseCoolTime();
+    }
+
+    // A stored value that names no stage (damage, or a longer table of an earlier version) starts at
+    // stage 1, as play goes on after the last stage.
+    private static int StoredStage(int stageCount)
+    {
+        var stored = App.Current.Store.GetInt(CommonDef.SaveKey_CurLevel, 1);
+        if (stageCount > 0 && (stored < 1 || stored > stageCount))
+        {
+            App.Current.Log.Warning($"The stored stage {stored} is not among the {stageCount} stages; stage 1 is played.");
+            return 1;
+        }
+
+        return stored;
     }
 
     private static int StartingHints()

@@ -6,16 +6,14 @@ namespace Game;
 // letters placed on random tiles, and the empty slots.
 public sealed partial class WordQuizManager
 {
-    private void SetCurrectCharList()
+    private void SetCurrectCharList(StageInPlay stage)
     {
-        var level = GameManager.Instance.CurProgessLevel;
-        var stage = FindStage(level);
-        if (stage is null)
+        if (stage.Info is null)
         {
-            App.Current.Log.Error($"WordQuizManager: there is no stage {level}; it has no letters to play.");
+            App.Current.Log.Error($"WordQuizManager: there is no stage {stage.Level}; it has no letters to play.");
         }
 
-        CurrectWord = stage is null ? "" : stage.Correctword.Trim();
+        CurrectWord = stage.Info is null ? "" : stage.Info.Correctword.Trim();
         // One letter per UTF-16 code unit; a blank inside the word is a letter with a tile and a slot of its own.
         var letters = new List<GameChar>(CurrectWord.Length);
         for (var i = 0; i < CurrectWord.Length; i++)
@@ -26,11 +24,11 @@ public sealed partial class WordQuizManager
         CurrectCharList = letters;
     }
 
-    private void SetCharBoardList()
+    private void SetCharBoardList(StageInPlay stage)
     {
-        var level = GameManager.Instance.CurProgessLevel;
+        var level = stage.Level;
         var letters = CurrectCharList.Count;
-        BoardCount = FindStage(level)?.BoardCount ?? 0;
+        BoardCount = stage.Info?.BoardCount ?? 0;
         if (BoardCount < letters)
         {
             // The smallest even count above the answer's: 13 letters get 14 tiles, 14 letters 16.
@@ -57,13 +55,13 @@ public sealed partial class WordQuizManager
         }
 
         GameCharList = board;
-        ValidationOfCharBoardList();
+        ValidationOfCharBoardList(level);
     }
 
     // Redraws every tile that shows a letter of the answer until none does, so that the only answer letters
     // on the board are the ones placed afterwards. New letters of one pass are distinct from each other but
     // may repeat a letter of another tile: decoys can repeat.
-    private void ValidationOfCharBoardList()
+    private void ValidationOfCharBoardList(int level)
     {
         var decoys = DecoyCandidates();
         // Without a decoy in the pool the board was cut to the answer's length, and every tile takes an
@@ -96,7 +94,7 @@ public sealed partial class WordQuizManager
             return;
         }
 
-        App.Current.Log.Warning($"WordQuizManager: after {MaxRedrawPasses} redraws the board of stage {GameManager.Instance.CurProgessLevel} still showed answer letters; they took decoys from the rest of the pool.");
+        App.Current.Log.Warning($"WordQuizManager: after {MaxRedrawPasses} redraws the board of stage {level} still showed answer letters; they took decoys from the rest of the pool.");
         foreach (var tile in left)
         {
             GameCharList[tile.OrderIdx].Char = RandomDecoy(decoys);
@@ -162,17 +160,4 @@ public sealed partial class WordQuizManager
     // decoy, which happens only on a board that every answer letter covers.
     private string RandomDecoy(List<int> decoys) =>
         decoys.Count == 0 ? "" : CharacterList[decoys[App.Current.Random.Range(0, decoys.Count)]];
-
-    private static StageData? FindStage(int level)
-    {
-        foreach (var stage in DataManagerQel.GetTable<StageData>(GameTable.StageData).Values)
-        {
-            if (stage.Level == level)
-            {
-                return stage;
-            }
-        }
-
-        return null;
-    }
 }

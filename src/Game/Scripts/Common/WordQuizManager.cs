@@ -52,12 +52,20 @@ public sealed partial class WordQuizManager : Component
     /// <summary>Hints used on the current stage; the hint popup shows this many leading letters.</summary>
     public int CurStageUseHintCount;
 
-    /// <summary>Makes <paramref name="_CurProgessLevel"/> the current stage (not stored) and builds its lists afresh.</summary>
+    /// <summary>The stage the lists were built for by the last <see cref="SetStageLevel"/>; the quiz screen draws it.</summary>
+    public StageInPlay CurStage { get; private set; }
+
+    /// <summary>
+    /// Makes <paramref name="_CurProgessLevel"/> the current stage (not stored), looks its row up once as
+    /// <see cref="CurStage"/> and builds its lists afresh from that row.
+    /// </summary>
     public void SetStageLevel(int _CurProgessLevel)
     {
-        GameManager.Instance.CurProgessLevel = _CurProgessLevel;
-        SetCurrectCharList();
-        SetCharBoardList();
+        GameManager.Instance.SetCurProgessLevel(_CurProgessLevel, false);
+        var stage = StageInPlay.Find(_CurProgessLevel);
+        CurStage = stage;
+        SetCurrectCharList(stage);
+        SetCharBoardList(stage);
         PlaceTheCurrectChar();
         SetAnswerCharList();
         CurStageUseHintCount = 0;
@@ -134,25 +142,26 @@ public sealed partial class WordQuizManager : Component
     /// <summary>
     /// After a right answer: moves the current stage on (to stage 1 after the last), raises and stores the
     /// highest unlocked stage when it was the one solved, which may bring the review request, and stores
-    /// the current stage. The next stage is built by the screen, with <see cref="SetStageLevel"/>.
+    /// the current stage. The next stage is built by the screen, with <see cref="SetStageLevel"/>; until then
+    /// <see cref="CurStage"/> and the lists stay those of the stage solved.
     /// </summary>
     public void NextLevel()
     {
         var gameManager = GameManager.Instance;
-        gameManager.CurProgessLevel += 1;
-        if (gameManager.Level < gameManager.CurProgessLevel)
+        var next = gameManager.CurProgessLevel + 1;
+        if (gameManager.Level < next)
         {
             gameManager.Level += 1;
             gameManager.SaveUserDataOne(eSaveDataType.LEVEL);
             StartRoutine(CheckGoodReview());
         }
 
-        if (gameManager.CurProgessLevel > DataManagerQel.GetTable<StageData>(GameTable.StageData).Count)
+        if (next > DataManagerQel.GetTable<StageData>(GameTable.StageData).Count)
         {
-            gameManager.CurProgessLevel = 1;
+            next = 1;
         }
 
-        gameManager.SaveUserDataOne(eSaveDataType.CURLEVEL);
+        gameManager.SetCurProgessLevel(next, true);
     }
 
     private void Init_CharacterList()

@@ -175,8 +175,7 @@ public sealed partial class MainLobbyUI : UIElement
     {
         SoundManager.Instance.PlaySound(SoundNames.Button);
         var player = GameManager.Instance;
-        var stageCount = StageCount();
-        player.CurProgessLevel = player.Level < stageCount ? player.Level : StoredStage(stageCount);
+        player.SetCurProgessLevel(player.ResumeStage(), false);
         UIManager.Instance.Regist<WordQuizUI>(UI.OutGame, true)?.SetWindow();
         UIManager.Instance.Deactivate<MainLobbyUI>(false);
     }
@@ -209,20 +208,6 @@ public sealed partial class MainLobbyUI : UIElement
                 device.OpenUrl(iphone);
                 break;
         }
-    }
-
-    // Past the last stage play resumes at the stage stored after the last right answer. A stored value that
-    // names no stage (damage, or a longer table of an earlier version) starts at stage 1, as start-up does.
-    private static int StoredStage(int stageCount)
-    {
-        var stored = App.Current.Store.GetInt(CommonDef.SaveKey_CurLevel, 1);
-        if (stageCount > 0 && (stored < 1 || stored > stageCount))
-        {
-            App.Current.Log.Warning($"The stored stage {stored} is not among the {stageCount} stages; stage 1 is played.");
-            return 1;
-        }
-
-        return stored;
     }
 
     private static int StageCount() => DataManagerQel.GetTable<StageData>(GameTable.StageData).Count;

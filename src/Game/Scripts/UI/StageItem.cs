@@ -136,7 +136,7 @@ public sealed partial class StageItem : Component
         }
 
         SoundManager.Instance.PlaySound(SoundNames.Button);
-        GameManager.Instance.CurProgessLevel = stage.Level;
+        GameManager.Instance.SetCurProgessLevel(stage.Level, false);
         var ui = UIManager.Instance;
         ui.Regist<WordQuizUI>(UI.OutGame, true)?.SetWindow();
         ui.Deactivate<StageListUI>(false);

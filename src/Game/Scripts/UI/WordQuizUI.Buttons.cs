@@ -87,7 +87,8 @@ public sealed partial class WordQuizUI
     {
         SoundManager.Instance.PlaySound(SoundNames.Button);
         var gameManager = GameManager.Instance;
-        var stage = StageOnScreen();
+        // The stage on screen: after a right answer the stage just solved, though the current stage has moved on.
+        var stage = m_Stage.Level;
         var isIn = !gameManager.LoadFavoriteList().Contains(stage);
         Obj_Favorite?.SetActive(isIn);
         gameManager.SaveFavoriteList(stage, isIn);
@@ -108,19 +109,6 @@ public sealed partial class WordQuizUI
 
         SoundManager.Instance.PlaySound(SoundNames.Button);
         StartRoutine(Out_Action());
-    }
-
-    // After a right answer the current stage has already moved on, so the stage on screen is the one
-    // before it: stage 1 wraps back to the last.
-    private int StageOnScreen()
-    {
-        var current = GameManager.Instance.CurProgessLevel;
-        if (isProgress)
-        {
-            return current;
-        }
-
-        return current > 1 ? current - 1 : DataManagerQel.GetTable<StageData>(GameTable.StageData).Count;
     }
 
     private IEnumerator Proc_GetReward()

@@ -64,6 +64,10 @@ public sealed partial class WordQuizUI : UIElement
     private float screenWidth;
     private float screenHeight;
 
+    // The stage on screen, as the rules engine set it up in the last SetWindow: its number, clue, pictures
+    // and row split. It stays the stage solved after a right answer has moved the current stage on.
+    private StageInPlay m_Stage;
+
     public override void Init()
     {
         Btn_StageList?.Clicked.AddListener(OnClick_Btn_StageList);
@@ -83,16 +87,22 @@ public sealed partial class WordQuizUI : UIElement
 
     public override void OnRefresh() => SetQuestionText();
 
-    /// <summary>Sets up and shows the stage <see cref="GameManager.CurProgessLevel"/>; the caller sets it and switches the window on first.</summary>
+    /// <summary>
+    /// Sets up and shows the stage <see cref="GameManager.CurProgessLevel"/>; the caller sets it and switches
+    /// the window on first. The stage's row is the one the rules engine looked up for it, and everything the
+    /// screen draws of the stage comes from there.
+    /// </summary>
     public void SetWindow()
     {
         var gameManager = GameManager.Instance;
         Init_Action();
         Btn_NextLevel?.GameObject.SetActive(false);
         SetBlockButton(true);
-        WordQuizManager.Instance.SetStageLevel(gameManager.CurProgessLevel);
-        var stage = CurrentStage();
-        var levelText = gameManager.CurProgessLevel.ToString(CultureInfo.InvariantCulture);
+        var quiz = WordQuizManager.Instance;
+        quiz.SetStageLevel(gameManager.CurProgessLevel);
+        m_Stage = quiz.CurStage;
+        var stage = m_Stage.Info;
+        var levelText = m_Stage.Level.ToString(CultureInfo.InvariantCulture);
         if (Tmp_Level is not null)
         {
             Tmp_Level.Text = levelText;
@@ -120,7 +130,7 @@ public sealed partial class WordQuizUI : UIElement
         }
 
         SetPlayBoard();
-        LogBoard(gameManager.CurProgessLevel);
+        LogBoard(m_Stage.Level);
         if (Tmp_RewardHintCount is not null)
         {
             Tmp_RewardHintCount.Text = "x" + (RewardSettings()?.Param_1 ?? "");
@@ -139,14 +149,14 @@ public sealed partial class WordQuizUI : UIElement
         Obj_Clear?.SetActive(false);
         Obj_Wrong?.SetActive(false);
         isProgress = true;
-        Obj_Favorite?.SetActive(gameManager.LoadFavoriteList().Contains(gameManager.CurProgessLevel));
+        Obj_Favorite?.SetActive(gameManager.LoadFavoriteList().Contains(m_Stage.Level));
         StartRoutine(In_Action());
     }
 
-    /// <summary>Shows the stage's clue in the current language.</summary>
+    /// <summary>Shows the clue of the stage on screen in the current language.</summary>
     public void SetQuestionText()
     {
-        if (Tmp_Question is not null && CurrentStage() is { } stage)
+        if (Tmp_Question is not null && m_Stage.Info is { } stage)
         {
             Tmp_Question.Text = GString.Get(stage.Question);
         }
@@ -296,7 +306,7 @@ public sealed partial class WordQuizUI : UIElement
 
         Rect_Answerboard_Top.GameObject.SetActive(true);
         Rect_Answerboard_Bot.GameObject.SetActive(true);
-        var topCount = CurrentStage()?.TopCount ?? 0;
+        var topCount = m_Stage.Info?.TopCount ?? 0;
         if (topCount < 1)
         {
             // Beyond the split table the slots stay under the board itself and the upper count is kept.
@@ -416,20 +426,6 @@ public sealed partial class WordQuizUI : UIElement
         }
 
         App.Current.Log.Info($"Stage {level.ToString(CultureInfo.InvariantCulture)}: the board is {letters}.");
-    }
-
-    private static StageData? CurrentStage()
-    {
-        var level = GameManager.Instance.CurProgessLevel;
-        foreach (var stage in DataManagerQel.GetTable<StageData>(GameTable.StageData).Values)
-        {
-            if (stage.Level == level)
-            {
-                return stage;
-            }
-        }
-
-        return null;
     }
 
     private static BaseMula? RewardSettings() => DataManagerQel.GetBaseMula(CommonDef.BaseMula_HintCountPerRewardAd);

@@ -120,7 +120,7 @@ public class PlayerStoreTests
     {
         var gameManager = Loaded();
         gameManager.Level = 12;
-        gameManager.CurProgessLevel = 9;
+        gameManager.SetCurProgessLevel(9, false);
         gameManager.HintCount = 0;
         gameManager.IsSoundOn = false;
         gameManager.IsBgmOn = true;

@@ -21,7 +21,7 @@ public class WordQuizProgressTests
         var scene = QuizScene.FromTables(QuizScene.Settings(reviewLevels: $"{newLevel}|0"), GameDataFixture.Stages(stages));
         var store = scene.Window.Host.App.Store;
         QuizScene.Player.Level = level;
-        QuizScene.Player.CurProgessLevel = solved;
+        QuizScene.Player.SetCurProgessLevel(solved, false);
 
         scene.Quiz.NextLevel();
 
@@ -85,7 +85,7 @@ public class WordQuizProgressTests
         var agreed = QuizScene.FromTables(QuizScene.Settings(reviewLevels: "5|0"), GameDataFixture.Stages(10));
         QuizScene.Player.IsGoodReviewYes = true;
         QuizScene.Player.Level = 4;
-        QuizScene.Player.CurProgessLevel = 4;
+        QuizScene.Player.SetCurProgessLevel(4, false);
         agreed.Quiz.NextLevel();
         Assert.Empty(ReviewTimes(agreed, 6f));
     }
@@ -106,7 +106,7 @@ public class WordQuizProgressTests
     {
         var scene = QuizScene.FromTables(QuizScene.Settings(reviewLevels: reviewLevels), GameDataFixture.Stages(10), reviewPopup: reviewPopup);
         QuizScene.Player.Level = unlocked - 1;
-        QuizScene.Player.CurProgessLevel = unlocked - 1;
+        QuizScene.Player.SetCurProgessLevel(unlocked - 1, false);
         scene.Quiz.NextLevel();
         return scene;
     }

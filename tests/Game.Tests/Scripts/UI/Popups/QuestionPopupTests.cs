@@ -142,7 +142,7 @@ public class QuestionPopupTests
         var levels = ReviewLevels();
         // The stage before the first review stage, set up as the stage list sets one up.
         GameManager.Instance.Level = levels.First - 1;
-        GameManager.Instance.CurProgessLevel = levels.First - 1;
+        GameManager.Instance.SetCurProgessLevel(levels.First - 1, false);
         UIManager.Instance.GetOpened<WordQuizUI>()!.SetWindow();
         game.RunFor(0.7f);
 
@@ -162,7 +162,7 @@ public class QuestionPopupTests
 
         // The second review stage comes and goes without a request.
         GameManager.Instance.Level = levels.Second - 1;
-        GameManager.Instance.CurProgessLevel = levels.Second - 1;
+        GameManager.Instance.SetCurProgessLevel(levels.Second - 1, false);
         WordQuizManager.Instance.NextLevel();
         game.RunFor(WordQuizManager.GoodReviewDelay + 0.5f);
         Assert.Null(UIManager.Instance.GetOpened<GoodReviewPopup>());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Hosting;
 using Engine.SceneGraph;
+using Engine.Storage;
 using Engine.UI;
 using Engine.UI.Layout;
 using Game.Tests.Scripts.GameData;
@@ -21,19 +22,20 @@ internal sealed class QuizScreen
     /// <param name="ads">The ads SDK the game talks to; one that never becomes ready when none is given.</param>
     /// <param name="beforeLoad">Runs on the host before the scene loads, e.g. to serve other tables.</param>
     /// <param name="start">The screen the game opens on.</param>
-    public QuizScreen(int stage = 1, int? hints = null, int width = 720, int height = 1280, IEnumerable<int>? favourites = null, FakeAdsSdk? ads = null, Action<HeadlessHost>? beforeLoad = null, StartScreen start = StartScreen.Quiz)
+    /// <param name="store">The player's store; an empty one in memory when none is given.</param>
+    public QuizScreen(int stage = 1, int? hints = null, int width = 720, int height = 1280, IEnumerable<int>? favourites = null, FakeAdsSdk? ads = null, Action<HeadlessHost>? beforeLoad = null, StartScreen start = StartScreen.Quiz, IKeyValueStore? store = null)
     {
         Host = ads is null
-            ? new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder, settings: GameDataFixture.ShippedSettings)
-            : new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder, ads: _ => ads, settings: GameDataFixture.ShippedSettings);
+            ? new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder, settings: GameDataFixture.ShippedSettings, store: store)
+            : new HeadlessHost(resourcesRoot: GameDataFixture.ShippedFolder, ads: _ => ads, settings: GameDataFixture.ShippedSettings, store: store);
         Host.SetScreenSize(width, height);
-        var store = Host.App.Store;
+        var stored = Host.App.Store;
         // Below the last stage the player resumes at the highest unlocked one; at the last, at the stored one.
-        store.SetInt(CommonDef.SaveKey_Level, stage);
-        store.SetInt(CommonDef.SaveKey_CurLevel, stage);
+        stored.SetInt(CommonDef.SaveKey_Level, stage);
+        stored.SetInt(CommonDef.SaveKey_CurLevel, stage);
         if (hints is { } count)
         {
-            store.SetInt(CommonDef.SaveKey_HintCount, count);
+            stored.SetInt(CommonDef.SaveKey_HintCount, count);
         }
 
         if (favourites is not null)
@@ -91,7 +93,7 @@ internal sealed class QuizScreen
     /// <summary>Sets up stage <paramref name="level"/> as the stage list or the next-stage button does, and lets it come in.</summary>
     public void GoTo(int level)
     {
-        Player.CurProgessLevel = level;
+        Player.SetCurProgessLevel(level, false);
         Screen.SetWindow();
         RunFor(0.7f);
     }

@@ -24,7 +24,7 @@ public class QuizScreenSetupTests
         var stage = StageOf(kind);
         var n = stage.Correctword.Length;
         probe.Host.App.Store.SetInt(CommonDef.SaveKey_Level, stage.Level);
-        QuizScreen.Player.CurProgessLevel = stage.Level;
+        QuizScreen.Player.SetCurProgessLevel(stage.Level, false);
         QuizScreen.Screen.SetWindow();
         probe.RunFor(0.7f);
 
@@ -120,7 +120,7 @@ public class QuizScreenSetupTests
 
         foreach (var level in new[] { 125, 2, 93, 1 })
         {
-            QuizScreen.Player.CurProgessLevel = level;
+            QuizScreen.Player.SetCurProgessLevel(level, false);
             QuizScreen.Screen.SetWindow();
             probe.RunFor(0.7f);
             Assert.Equal(objects, probe.ObjectCount());
@@ -134,7 +134,7 @@ public class QuizScreenSetupTests
         var mark = QuizScreen.Part("Column/Btn_Favorite/Obj_Favorite");
         Assert.True(mark.ActiveSelf);
 
-        QuizScreen.Player.CurProgessLevel = 4;
+        QuizScreen.Player.SetCurProgessLevel(4, false);
         QuizScreen.Screen.SetWindow();
         probe.Step();
 

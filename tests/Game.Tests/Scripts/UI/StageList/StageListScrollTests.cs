@@ -133,7 +133,7 @@ public class StageListScrollTests
     {
         var probe = new StageListScreen(stage: 30);
         probe.Open();
-        QuizScreen.Player.CurProgessLevel = current;
+        QuizScreen.Player.SetCurProgessLevel(current, false);
 
         StageListScreen.Screen.SetWindow();
 
