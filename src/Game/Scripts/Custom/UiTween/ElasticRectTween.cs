@@ -9,7 +9,7 @@ namespace Game;
 /// The members differ in the value they move and in whether the end value is applied before or after the
 /// end callback.
 /// </summary>
-public abstract class ElasticRectTween : SingleShotTweenWithCallbacks<Vector2>
+public abstract class ElasticRectTween() : SingleShotTweenWithCallbacks<Vector2>(TweenMath.Lerp)
 {
     public RectTransform? rect;
     public bool isElastic;
@@ -18,11 +18,6 @@ public abstract class ElasticRectTween : SingleShotTweenWithCallbacks<Vector2>
     public float boundPower = 5f;
     public Vector2 boundPos;
     public bool isFinishedDestroyTarget;
-
-    private protected ElasticRectTween()
-        : base(TweenMath.Lerp)
-    {
-    }
 
     /// <summary>True when the end value is set before the end callback runs, false when after it.</summary>
     protected abstract bool AppliesEndBeforeCallback { get; }

@@ -8,16 +8,11 @@ namespace Game;
 /// members. Enabling starts a run; the run disables the component before its end callback, so the callback may
 /// enable it again for a new run.
 /// </summary>
-public sealed class TweenAlpha_Canvas : SingleShotTweenWithCallbacks<float>
+public sealed class TweenAlpha_Canvas() : SingleShotTweenWithCallbacks<float>(TweenMath.Lerp, to: 1f)
 {
     public CanvasGroup? canvasGroup;
     public bool isFinishedDestroyTarget;
     public bool isFinishedActivationFalse;
-
-    public TweenAlpha_Canvas()
-        : base(TweenMath.Lerp, to: 1f)
-    {
-    }
 
     /// <summary>The object's group-alpha component, added on first use when it has none.</summary>
     public CanvasGroup CanvasGroup => canvasGroup ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();

@@ -6,17 +6,12 @@ namespace Game;
 /// A group fade on the scaled clock that stays enabled when its run ends and calls
 /// <see cref="OnCompleteTween"/> once per assignment. A new run needs the component disabled and enabled again.
 /// </summary>
-public sealed class TweenAlpha_Canvas_Revive : SingleShotTween<float>
+public sealed class TweenAlpha_Canvas_Revive() : SingleShotTween<float>(TweenMath.Lerp, to: 1f)
 {
     public CanvasGroup? canvasGroup;
     public bool isFinishedDestroyTarget;
     public bool isFinishedActivationFalse;
     public Action? OnCompleteTween;
-
-    public TweenAlpha_Canvas_Revive()
-        : base(TweenMath.Lerp, to: 1f)
-    {
-    }
 
     protected override float ShownOnEnabling => from;
 

@@ -7,14 +7,9 @@ namespace Game;
 /// Colours the object's image from <see cref="SingleShotTween{T}.from"/> to <see cref="SingleShotTween{T}.to"/>
 /// on the scaled clock. The end only stops and disables it: the colour stays at the last motion frame's value.
 /// </summary>
-public sealed class TweenColor_Img : SingleShotTween<Color>
+public sealed class TweenColor_Img() : SingleShotTween<Color>(TweenMath.Lerp, Color.White, Color.White)
 {
     public Image? Img;
-
-    public TweenColor_Img()
-        : base(TweenMath.Lerp, Color.White, Color.White)
-    {
-    }
 
     protected override Color ShownOnEnabling => from;
 

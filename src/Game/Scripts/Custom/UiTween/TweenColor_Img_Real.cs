@@ -4,15 +4,10 @@ using Engine.UI;
 namespace Game;
 
 /// <summary><see cref="TweenColor_Img"/> on the unscaled clock; it disables itself at the end only while <see cref="isEndEnable"/> is set.</summary>
-public sealed class TweenColor_Img_Real : SingleShotTween<Color>
+public sealed class TweenColor_Img_Real() : SingleShotTween<Color>(TweenMath.Lerp, Color.White, Color.White, unscaled: true)
 {
     public Image? Img;
     public bool isEndEnable = true;
-
-    public TweenColor_Img_Real()
-        : base(TweenMath.Lerp, Color.White, Color.White, unscaled: true)
-    {
-    }
 
     protected override Color ShownOnEnabling => from;
 

@@ -6,16 +6,11 @@ namespace Game;
 /// Fills the object's image from <see cref="SingleShotTween{T}.from"/> to <see cref="SingleShotTween{T}.to"/> on
 /// the scaled clock. It disables itself after its end callback, so a callback that enables it again is undone.
 /// </summary>
-public sealed class TweenFillAmount_Revive : SingleShotTweenWithCallbacks<float>
+public sealed class TweenFillAmount_Revive() : SingleShotTweenWithCallbacks<float>(TweenMath.Lerp, to: 1f)
 {
     public Image? Img;
     public bool isFinishedDestroyTarget;
     public bool isFinishedActivationFalse;
-
-    public TweenFillAmount_Revive()
-        : base(TweenMath.Lerp, to: 1f)
-    {
-    }
 
     protected override float ShownOnEnabling => from;
 

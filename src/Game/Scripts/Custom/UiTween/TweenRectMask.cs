@@ -8,15 +8,10 @@ namespace Game;
 /// <see cref="SingleShotTween{T}.from"/> to <see cref="SingleShotTween{T}.to"/> on the scaled clock; the end sets
 /// the final insets, stops, disables it and, when asked, destroys the object. Without a mask it does not step.
 /// </summary>
-public sealed class TweenRectMask : SingleShotTween<Vector4>
+public sealed class TweenRectMask() : SingleShotTween<Vector4>(Vector4.Lerp)
 {
     public RectMask? Mask;
     public bool isFinishedDestroyTarget;
-
-    public TweenRectMask()
-        : base(Vector4.Lerp)
-    {
-    }
 
     protected override bool HasTarget => Mask is not null;
 

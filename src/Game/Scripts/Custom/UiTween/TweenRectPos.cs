@@ -8,15 +8,10 @@ namespace Game;
 /// <see cref="SingleShotTween{T}.to"/> on the scaled clock; the screens slide their parts in and out with it.
 /// The end callback runs before the component stops and disables itself.
 /// </summary>
-public sealed class TweenRectPos : SingleShotTweenWithCallbacks<Vector2>
+public sealed class TweenRectPos() : SingleShotTweenWithCallbacks<Vector2>(TweenMath.Lerp)
 {
     public RectTransform? rect;
     public bool isFinishedDestroyTarget;
-
-    public TweenRectPos()
-        : base(TweenMath.Lerp)
-    {
-    }
 
     protected override void TakeTarget() => rect = Transform as RectTransform;
 

@@ -9,7 +9,7 @@ namespace Game;
 /// on the scaled clock. It starts on enabling while <see cref="isOnEnable"/> is set, or by <see cref="PlayTween"/>.
 /// Each <see cref="SingleShotTweenWithCallbacks{T}.SetAction"/> fires at most once.
 /// </summary>
-public sealed class TweenRectPos_Parabola : SingleShotTweenWithCallbacks<Vector2>
+public sealed class TweenRectPos_Parabola() : SingleShotTweenWithCallbacks<Vector2>(TweenMath.Lerp)
 {
     public RectTransform? rect;
     public bool isParabola = true;
@@ -17,11 +17,6 @@ public sealed class TweenRectPos_Parabola : SingleShotTweenWithCallbacks<Vector2
     public float parabolaHeight = 2f;
     public bool isOnEnable = true;
     public bool isFinishedDestroyTarget;
-
-    public TweenRectPos_Parabola()
-        : base(TweenMath.Lerp)
-    {
-    }
 
     protected override bool StartsOnEnabling => isOnEnable;
 

@@ -8,14 +8,9 @@ namespace Game;
 /// degrees, world space) on the scaled clock. The interface is flat, so only the turn about the view axis (z) is
 /// shown; x and y are carried for the templates that set them.
 /// </summary>
-public sealed class TweenRectRotation : SingleShotTween<Vector3>
+public sealed class TweenRectRotation() : SingleShotTween<Vector3>(TweenMath.Lerp)
 {
     public Transform? rect;
-
-    public TweenRectRotation()
-        : base(TweenMath.Lerp)
-    {
-    }
 
     protected override Vector3 ShownOnEnabling => from;
 

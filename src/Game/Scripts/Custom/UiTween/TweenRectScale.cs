@@ -7,14 +7,9 @@ namespace Game;
 /// Scales the object from <see cref="SingleShotTween{T}.from"/> to <see cref="SingleShotTween{T}.to"/> on the
 /// scaled clock; the end sets the final scale, stops and disables it.
 /// </summary>
-public sealed class TweenRectScale : SingleShotTween<Vector3>
+public sealed class TweenRectScale() : SingleShotTween<Vector3>(TweenMath.Lerp, Vector3.One, Vector3.One)
 {
     public Transform? Scale;
-
-    public TweenRectScale()
-        : base(TweenMath.Lerp, Vector3.One, Vector3.One)
-    {
-    }
 
     protected override Vector3 ShownOnEnabling => from;
 

@@ -7,15 +7,10 @@ namespace Game;
 /// the scaled clock. Enabling starts a run only while <see cref="isOnEnable"/> is set; <see cref="PlaySliderAction"/>
 /// starts one from wherever the slider stands.
 /// </summary>
-public sealed class TweenSlider : SingleShotTweenWithCallbacks<float>
+public sealed class TweenSlider() : SingleShotTweenWithCallbacks<float>(TweenMath.Lerp, to: 1f)
 {
     public Slider? slider;
     public bool isOnEnable;
-
-    public TweenSlider()
-        : base(TweenMath.Lerp, to: 1f)
-    {
-    }
 
     protected override bool StartsOnEnabling => isOnEnable;
 
