@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.SceneGraph;
 using Engine.UI;
 
 namespace Game;
@@ -10,49 +9,30 @@ namespace Game;
 /// The members differ in the value they move and in whether the end value is applied before or after the
 /// end callback.
 /// </summary>
-public abstract class ElasticRectTween : Component
+public abstract class ElasticRectTween() : SingleShotTweenWithCallbacks<Vector2>(TweenMath.Lerp)
 {
     public RectTransform? rect;
-    public float delay_duration;
-    public float delay_time;
-    public bool isAlreadyfrom;
-    public float duration = 1f;
-    public float time;
     public bool isElastic;
     public float bound_duration = 0.3f;
     public float bound_time;
     public float boundPower = 5f;
     public Vector2 boundPos;
-    public Vector2 from;
-    public Vector2 to;
-    public bool isRevers;
-    public KeyframeCurve? curve;
     public bool isFinishedDestroyTarget;
-    public bool isTween;
-    public Action? Action_End;
-    public Action? Action_End_Revers;
 
-    public void SetAction(Action? _Action_End, Action? _Action_End_Revers)
-    {
-        Action_End = _Action_End;
-        Action_End_Revers = _Action_End_Revers;
-    }
+    /// <summary>True when the end value is set before the end callback runs, false when after it.</summary>
+    protected abstract bool AppliesEndBeforeCallback { get; }
 
     protected override void OnEnable()
     {
-        rect = Transform as RectTransform;
-        if (isAlreadyfrom)
-        {
-            Apply(isRevers ? to : from);
-        }
+        base.OnEnable();
 
+        // Fixed for the run: later changes to the ends or the power count from the next enabling.
         if (isElastic)
         {
             boundPos = ElasticWindUp.Point(from, to, boundPower, isRevers);
         }
 
         bound_time = 0f;
-        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
     protected override void OnUpdate()
@@ -62,50 +42,43 @@ public abstract class ElasticRectTween : Component
             return;
         }
 
-        // The wind-up is a run of its own between the delay and the travel, so the shared step does not fit;
-        // its pieces do.
-        var dt = Time.deltaTime;
+        // The wind-up is a run of its own between the delay and the travel.
+        var dt = FrameTime;
         if (TweenRun.Waits(ref delay_time, delay_duration, dt))
         {
             return;
         }
 
-        var start = isRevers ? to : from;
-        var end = isRevers ? from : to;
         if (isElastic && TweenRun.Runs(ref bound_time, bound_duration, dt))
         {
-            Apply(TweenMath.Lerp(start, boundPos, TweenMath.Eased(curve, bound_time / bound_duration)));
+            Apply(TweenMath.Lerp(RunStart, boundPos, TweenMath.Eased(curve, bound_time / bound_duration)));
             return;
         }
 
-        if (TweenRun.Runs(ref time, duration, dt))
-        {
-            Apply(TweenMath.Lerp(isElastic ? boundPos : start, end, TweenMath.Eased(curve, time / duration)));
-            return;
-        }
+        // The delay is full by now, so the shared step goes straight to the travel or the end.
+        TweenRun.Step(this, running: true, ref delay_time, delay_duration, ref time, duration, dt);
+    }
 
+    protected override void TakeTarget() => rect = Transform as RectTransform;
+
+    protected override void ShowRun(float progress) =>
+        Apply(TweenMath.Lerp(isElastic ? boundPos : RunStart, RunEnd, TweenMath.Eased(curve, progress)));
+
+    protected override void EndRun()
+    {
         isTween = false;
         Enabled = false;
         if (AppliesEndBeforeCallback)
         {
-            Apply(end);
+            Apply(RunEnd);
         }
 
-        (isRevers ? Action_End_Revers : Action_End)?.Invoke();
-
+        CallEnd();
         if (!AppliesEndBeforeCallback)
         {
-            Apply(end);
+            Apply(RunEnd);
         }
 
-        if (isFinishedDestroyTarget)
-        {
-            Scene?.Destroy(GameObject);
-        }
+        TweenRun.LeaveObject(this, isFinishedDestroyTarget, deactivate: false);
     }
-
-    /// <summary>True when the end value is set before the end callback runs, false when after it.</summary>
-    protected abstract bool AppliesEndBeforeCallback { get; }
-
-    protected abstract void Apply(Vector2 value);
 }

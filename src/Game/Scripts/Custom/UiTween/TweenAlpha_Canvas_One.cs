@@ -1,52 +1,26 @@
-using Engine.SceneGraph;
-using Engine.UI;
-
 namespace Game;
 
 /// <summary>
-/// A one-time linear group fade on the unscaled clock that removes itself when done; the window manager closes
-/// and hides windows with it. Its set-up runs before its first frame step, so a caller that adds it and sets
-/// its fields in the same step gets those values.
+/// A linear one-time group fade; the window manager closes and hides windows with it. A start value left at 0
+/// picks the direction from the object's opacity at set-up.
 /// </summary>
-public sealed class TweenAlpha_Canvas_One : Component, ISingleShotTween
+public sealed class TweenAlpha_Canvas_One : SelfRemovingFade
 {
-    public CanvasGroup? canvasGroup;
-    public float delay_duration;
-    public float delay_time;
-    public float duration = 0.5f;
-    public float time;
-    public float from;
-    public float to = 1f;
     public bool isFinishedDestroyTarget;
     public bool isFinishedActivateFalse;
 
-    protected override void OnStart()
+    // Left at 0, the start means "whichever way the object is not": fade a visible one out, a hidden one in.
+    protected override void ChooseEnds(float current)
     {
-        canvasGroup ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
-
-        // A start value left at 0 means "whichever way the object is not": fade a visible one out, a hidden one in.
         if (from == 0f)
         {
-            var current = canvasGroup.Alpha;
             from = current;
             to = current > 0.5f ? 0f : 1f;
         }
-
-        if (delay_duration > 0f)
-        {
-            canvasGroup.Alpha = from;
-        }
     }
 
-    protected override void OnUpdate() =>
-        TweenRun.Step(this, running: true, ref delay_time, delay_duration, ref time, duration, Time.unscaledDeltaTime);
-
-    void ISingleShotTween.ShowRun(float progress) =>
-        Apply(TweenMath.Lerp(from, to, TweenMath.Clamp01(progress)));
-
-    void ISingleShotTween.EndRun()
+    protected override void Finish()
     {
-        Apply(to);
         if (isFinishedDestroyTarget)
         {
             Scene?.Destroy(GameObject);
@@ -59,13 +33,5 @@ public sealed class TweenAlpha_Canvas_One : Component, ISingleShotTween
         }
 
         Scene?.Destroy(this);
-    }
-
-    private void Apply(float alpha)
-    {
-        if (canvasGroup is not null)
-        {
-            canvasGroup.Alpha = alpha;
-        }
     }
 }

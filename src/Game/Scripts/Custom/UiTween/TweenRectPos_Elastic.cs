@@ -10,11 +10,5 @@ public sealed class TweenRectPos_Elastic : ElasticRectTween
 {
     protected override bool AppliesEndBeforeCallback => false;
 
-    protected override void Apply(Vector2 value)
-    {
-        if (rect is not null)
-        {
-            rect.AnchoredPosition = value;
-        }
-    }
+    protected override void Apply(Vector2 value) => rect?.AnchoredPosition = value;
 }

@@ -1,73 +1,41 @@
 using System.Numerics;
-using Engine.SceneGraph;
 using Engine.UI;
 
 namespace Game;
 
 /// <summary>
-/// Moves the anchored position along a straight line shaped by <see cref="curve"/>, adding a vertical arc of
-/// <see cref="moveCurve"/> × <see cref="parabolaHeight"/> when <see cref="isParabola"/> is set, on the scaled
-/// clock. It starts on enabling while <see cref="isOnEnable"/> is set, or by <see cref="PlayTween"/>. Each
-/// <see cref="SetAction"/> fires at most once.
+/// Moves the anchored position along a straight line shaped by <see cref="SingleShotTween{T}.curve"/>, adding a
+/// vertical arc of <see cref="moveCurve"/> × <see cref="parabolaHeight"/> when <see cref="isParabola"/> is set,
+/// on the scaled clock. It starts on enabling while <see cref="isOnEnable"/> is set, or by <see cref="PlayTween"/>.
+/// Each <see cref="SingleShotTweenWithCallbacks{T}.SetAction"/> fires at most once.
 /// </summary>
-public sealed class TweenRectPos_Parabola : Component, ISingleShotTween
+public sealed class TweenRectPos_Parabola() : SingleShotTweenWithCallbacks<Vector2>(TweenMath.Lerp)
 {
     public RectTransform? rect;
-    public float delay_duration;
-    public float delay_time;
-    public bool isAlreadyfrom;
-    public float duration = 1f;
-    public float time;
-    public Vector2 from;
-    public Vector2 to;
-    public KeyframeCurve? curve;
     public bool isParabola = true;
     public KeyframeCurve? moveCurve;
     public float parabolaHeight = 2f;
     public bool isOnEnable = true;
-    public bool isRevers;
     public bool isFinishedDestroyTarget;
-    public bool isTween;
-    public Action? Action_End;
-    public Action? Action_End_Revers;
 
-    public void SetAction(Action? _Action_End, Action? _Action_End_Revers)
-    {
-        Action_End = _Action_End;
-        Action_End_Revers = _Action_End_Revers;
-    }
+    protected override bool StartsOnEnabling => isOnEnable;
 
     /// <summary>Starts a run from wherever the object stands to <paramref name="moveTo"/>, with or without the arc.</summary>
     public void PlayTween(Vector2 moveTo, bool _isParabola)
     {
-        rect = Transform as RectTransform;
+        TakeTarget();
         from = rect?.AnchoredPosition ?? Vector2.Zero;
         to = moveTo;
         isParabola = _isParabola;
         Begin();
     }
 
-    protected override void OnEnable()
-    {
-        if (!isOnEnable)
-        {
-            return;
-        }
+    protected override void TakeTarget() => rect = Transform as RectTransform;
 
-        rect = Transform as RectTransform;
-        Begin();
-    }
-
-    protected override void OnUpdate() =>
-        TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
-
-    void ISingleShotTween.ShowRun(float progress)
+    protected override void ShowRun(float progress)
     {
         var height = moveCurve?.Evaluate(progress) ?? 0f;
-        var c = TweenMath.Eased(curve, progress);
-        var a = isRevers ? to : from;
-        var b = isRevers ? from : to;
-        var position = TweenMath.Lerp(a, b, c);
+        var position = TweenMath.Lerp(RunStart, RunEnd, TweenMath.Eased(curve, progress));
         if (isParabola)
         {
             position.Y += height * parabolaHeight;
@@ -76,22 +44,16 @@ public sealed class TweenRectPos_Parabola : Component, ISingleShotTween
         Apply(position);
     }
 
-    void ISingleShotTween.EndRun()
+    protected override void EndRun()
     {
-        Apply(isRevers ? from : to);
-
-        // Cleared before the call, so a callback that sets a new one keeps it.
+        Apply(RunEnd);
         if (isRevers)
         {
-            var end = Action_End_Revers;
-            Action_End_Revers = null;
-            end?.Invoke();
+            CallOnce(ref Action_End_Revers);
         }
         else
         {
-            var end = Action_End;
-            Action_End = null;
-            end?.Invoke();
+            CallOnce(ref Action_End);
         }
 
         isTween = false;
@@ -100,27 +62,8 @@ public sealed class TweenRectPos_Parabola : Component, ISingleShotTween
             Enabled = false;
         }
 
-        if (isFinishedDestroyTarget)
-        {
-            Scene?.Destroy(GameObject);
-        }
+        TweenRun.LeaveObject(this, isFinishedDestroyTarget, deactivate: false);
     }
 
-    private void Begin()
-    {
-        if (isAlreadyfrom)
-        {
-            Apply(isRevers ? to : from);
-        }
-
-        TweenRun.Restart(out time, out delay_time, out isTween);
-    }
-
-    private void Apply(Vector2 position)
-    {
-        if (rect is not null)
-        {
-            rect.AnchoredPosition = position;
-        }
-    }
+    protected override void Apply(Vector2 value) => rect?.AnchoredPosition = value;
 }

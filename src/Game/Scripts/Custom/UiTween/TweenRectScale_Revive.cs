@@ -7,53 +7,27 @@ namespace Game;
 /// A scale run on the scaled clock that stays enabled at its end and calls <see cref="OnCompleteTween"/> once
 /// per assignment. A new run needs the component disabled and enabled again.
 /// </summary>
-public sealed class TweenRectScale_Revive : Component, ISingleShotTween
+public sealed class TweenRectScale_Revive() : SingleShotTween<Vector3>(TweenMath.Lerp, Vector3.One, Vector3.One)
 {
     public Transform? Scale;
-    public float delay_duration;
-    public float delay_time;
-    public bool isAlreadyfrom;
-    public float duration = 1f;
-    public float time;
-    public Vector3 from = Vector3.One;
-    public Vector3 to = Vector3.One;
-    public bool isRevers;
-    public KeyframeCurve? curve;
     public bool isFinishedDestroyTarget;
-    public bool isTween;
     public Action? OnCompleteTween;
+
+    protected override Vector3 ShownOnEnabling => from;
+
+    protected override bool HasTarget => Scale is not null;
 
     protected override void OnStart() => curve ??= KeyframeCurve.Default;
 
-    protected override void OnEnable()
+    protected override void TakeTarget() => Scale = Transform;
+
+    protected override void EndRun()
     {
-        Scale = Transform;
-        if (isAlreadyfrom)
-        {
-            Scale.LocalScale = from;
-        }
-
-        TweenRun.Restart(out time, out delay_time, out isTween);
-    }
-
-    // The run's steps and end come from here only, after this check.
-    protected override void OnUpdate() =>
-        TweenRun.Step(this, isTween && Scale is not null, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
-
-    void ISingleShotTween.ShowRun(float progress) =>
-        Scale!.LocalScale = TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress));
-
-    void ISingleShotTween.EndRun()
-    {
-        // Cleared before the call, so a callback that sets a new one keeps it for the next run.
-        var complete = OnCompleteTween;
-        OnCompleteTween = null;
-        complete?.Invoke();
+        CallOnce(ref OnCompleteTween);
         isTween = false;
-        Scale!.LocalScale = isRevers ? from : to;
-        if (isFinishedDestroyTarget)
-        {
-            Scene?.Destroy(GameObject);
-        }
+        Apply(RunEnd);
+        TweenRun.LeaveObject(this, isFinishedDestroyTarget, deactivate: false);
     }
+
+    protected override void Apply(Vector3 value) => Scale?.LocalScale = value;
 }

@@ -10,11 +10,5 @@ public sealed class TweenRectSizeDelta_Elastic : ElasticRectTween
 {
     protected override bool AppliesEndBeforeCallback => true;
 
-    protected override void Apply(Vector2 value)
-    {
-        if (rect is not null)
-        {
-            rect.SizeDelta = value;
-        }
-    }
+    protected override void Apply(Vector2 value) => rect?.SizeDelta = value;
 }
