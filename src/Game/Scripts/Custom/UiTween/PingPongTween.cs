@@ -9,6 +9,7 @@ namespace Game;
 /// </summary>
 public abstract class PingPongTween : Component
 {
+    public bool isAlreadyfrom;
     public float delay_duration;
     public float delay_time;
     public bool isDelay;
@@ -28,7 +29,7 @@ public abstract class PingPongTween : Component
     protected override void OnEnable()
     {
         TakeTarget();
-        if (AppliesStartOnEnable)
+        if (isAlreadyfrom)
         {
             ApplyEnd(forward: false);
         }
@@ -105,8 +106,6 @@ public abstract class PingPongTween : Component
         }
     }
 
-    private protected abstract bool AppliesStartOnEnable { get; }
-
     private protected abstract void TakeTarget();
 
     /// <summary>Value at progress <paramref name="c"/> of a forward (start to end) or backward swing.</summary>
@@ -117,4 +116,15 @@ public abstract class PingPongTween : Component
 
     /// <summary>The member's one-shot rule; true when it ended the member's frames.</summary>
     private protected abstract bool EndAfterBackwardSwing();
+
+    /// <summary>The one-shot rule of the members that switch their object off: true when <paramref name="when"/> did.</summary>
+    private protected bool SwitchesObjectOff(bool when)
+    {
+        if (when)
+        {
+            GameObject.SetActive(false);
+        }
+
+        return when;
+    }
 }
