@@ -1,29 +1,22 @@
-using Engine.SceneGraph;
 using Engine.UI;
 
 namespace Game;
 
 /// <summary>
-/// Fills the object's image from <see cref="from"/> to <see cref="to"/> on the scaled clock. It disables itself
-/// after its end callback, so a callback that enables it again is undone.
+/// Fills the object's image from <see cref="ReviveTween{T}.from"/> to <see cref="ReviveTween{T}.to"/> on the
+/// scaled clock. It disables itself after its end callback, so a callback that enables it again is undone.
 /// </summary>
-public sealed class TweenFillAmount_Revive : Component, ISingleShotTween
+public sealed class TweenFillAmount_Revive : ReviveTween<float>
 {
     public Image? Img;
-    public float delay_duration;
-    public float delay_time;
-    public bool isAlreadyfrom;
-    public float duration = 1f;
-    public float time;
-    public float from;
-    public float to = 1f;
-    public bool isRevers;
-    public KeyframeCurve? curve;
-    public bool isFinishedDestroyTarget;
-    public bool isTween;
     public bool isFinishedActivationFalse;
     public Action? Action_End;
     public Action? Action_End_Revers;
+
+    public TweenFillAmount_Revive()
+        : base(0f, 1f)
+    {
+    }
 
     public void SetAction(Action? _Action_End, Action? _Action_End_Revers)
     {
@@ -31,9 +24,7 @@ public sealed class TweenFillAmount_Revive : Component, ISingleShotTween
         Action_End_Revers = _Action_End_Revers;
     }
 
-    protected override void OnStart() => curve ??= KeyframeCurve.Default;
-
-    protected override void OnEnable()
+    private protected override void TakeTarget()
     {
         if (Img is null)
         {
@@ -43,22 +34,13 @@ public sealed class TweenFillAmount_Revive : Component, ISingleShotTween
                 Scene?.Log.Warning("TweenError: Image not found.");
             }
         }
-
-        if (isAlreadyfrom)
-        {
-            Apply(from);
-        }
-
-        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    protected override void OnUpdate() =>
-        TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
+    private protected override float Lerp(float a, float b, float c) => TweenMath.Lerp(a, b, c);
 
-    void ISingleShotTween.ShowRun(float progress) =>
-        Apply(TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress)));
+    private protected override void Apply(float value) => Img?.FillAmount = value;
 
-    void ISingleShotTween.EndRun()
+    private protected override void EndRun()
     {
         isTween = false;
         Apply(isRevers ? from : to);
@@ -66,13 +48,5 @@ public sealed class TweenFillAmount_Revive : Component, ISingleShotTween
 
         Enabled = false;
         TweenRun.LeaveObject(this, isFinishedDestroyTarget, isFinishedActivationFalse);
-    }
-
-    private void Apply(float amount)
-    {
-        if (Img is not null)
-        {
-            Img.FillAmount = amount;
-        }
     }
 }

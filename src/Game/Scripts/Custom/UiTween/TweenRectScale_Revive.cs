@@ -7,50 +7,29 @@ namespace Game;
 /// A scale run on the scaled clock that stays enabled at its end and calls <see cref="OnCompleteTween"/> once
 /// per assignment. A new run needs the component disabled and enabled again.
 /// </summary>
-public sealed class TweenRectScale_Revive : Component, ISingleShotTween
+public sealed class TweenRectScale_Revive : ReviveTween<Vector3>
 {
     public Transform? Scale;
-    public float delay_duration;
-    public float delay_time;
-    public bool isAlreadyfrom;
-    public float duration = 1f;
-    public float time;
-    public Vector3 from = Vector3.One;
-    public Vector3 to = Vector3.One;
-    public bool isRevers;
-    public KeyframeCurve? curve;
-    public bool isFinishedDestroyTarget;
-    public bool isTween;
     public Action? OnCompleteTween;
 
-    protected override void OnStart() => curve ??= KeyframeCurve.Default;
-
-    protected override void OnEnable()
+    public TweenRectScale_Revive()
+        : base(Vector3.One, Vector3.One)
     {
-        Scale = Transform;
-        if (isAlreadyfrom)
-        {
-            Scale.LocalScale = from;
-        }
-
-        TweenRun.Restart(out time, out delay_time, out isTween);
     }
 
-    // The run's steps and end come from here only, after this check.
-    protected override void OnUpdate() =>
-        TweenRun.Step(this, isTween && Scale is not null, ref delay_time, delay_duration, ref time, duration, Time.deltaTime);
+    private protected override void TakeTarget() => Scale = Transform;
 
-    void ISingleShotTween.ShowRun(float progress) =>
-        Scale!.LocalScale = TweenMath.Along(from, to, isRevers, TweenMath.Eased(curve, progress));
+    private protected override bool RunsWithoutTarget() => Scale is not null;
 
-    void ISingleShotTween.EndRun()
+    private protected override Vector3 Lerp(Vector3 a, Vector3 b, float c) => TweenMath.Lerp(a, b, c);
+
+    private protected override void Apply(Vector3 value) => Scale?.LocalScale = value;
+
+    private protected override void EndRun()
     {
-        // Cleared before the call, so a callback that sets a new one keeps it for the next run.
-        var complete = OnCompleteTween;
-        OnCompleteTween = null;
-        complete?.Invoke();
+        CallOnce(ref OnCompleteTween);
         isTween = false;
-        Scale!.LocalScale = isRevers ? from : to;
+        Apply(isRevers ? from : to);
         if (isFinishedDestroyTarget)
         {
             Scene?.Destroy(GameObject);
