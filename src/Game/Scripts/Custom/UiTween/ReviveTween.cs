@@ -61,6 +61,13 @@ public abstract class ReviveTween<T> : Component, ISingleShotTween
         once?.Invoke();
     }
 
+    /// <summary>The part of every end that the members share: the run stops on its end value.</summary>
+    private protected void StopOnEndValue()
+    {
+        isTween = false;
+        Apply(isRevers ? from : to);
+    }
+
     private protected abstract void TakeTarget();
 
     /// <summary>False where the member has no target to run on; the others run, and end, without one.</summary>

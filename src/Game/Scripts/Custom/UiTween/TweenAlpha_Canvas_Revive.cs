@@ -26,8 +26,7 @@ public sealed class TweenAlpha_Canvas_Revive : ReviveTween<float>
     private protected override void EndRun()
     {
         CallOnce(ref OnCompleteTween);
-        isTween = false;
-        Apply(isRevers ? from : to);
+        StopOnEndValue();
         TweenRun.LeaveObject(this, isFinishedDestroyTarget, isFinishedActivationFalse);
     }
 }

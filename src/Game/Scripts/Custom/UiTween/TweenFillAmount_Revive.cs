@@ -42,8 +42,7 @@ public sealed class TweenFillAmount_Revive : ReviveTween<float>
 
     private protected override void EndRun()
     {
-        isTween = false;
-        Apply(isRevers ? from : to);
+        StopOnEndValue();
         (isRevers ? Action_End_Revers : Action_End)?.Invoke();
 
         Enabled = false;

@@ -28,11 +28,7 @@ public sealed class TweenRectScale_Revive : ReviveTween<Vector3>
     private protected override void EndRun()
     {
         CallOnce(ref OnCompleteTween);
-        isTween = false;
-        Apply(isRevers ? from : to);
-        if (isFinishedDestroyTarget)
-        {
-            Scene?.Destroy(GameObject);
-        }
+        StopOnEndValue();
+        TweenRun.LeaveObject(this, isFinishedDestroyTarget, deactivate: false);
     }
 }
