@@ -5,7 +5,8 @@ namespace Game;
 /// <summary>
 /// The swing shared by the ping-pong members: after an optional delay, forward from the start value to the
 /// end value, an optional pause, backward, a pause, and again, on the scaled clock, for as long as the
-/// component is enabled. Each member supplies its target and what happens after a backward swing.
+/// component is enabled. <see cref="PingPongTween{T}"/> adds the values of a swing; each member supplies its
+/// target, its ends and what happens after a backward swing.
 /// </summary>
 public abstract class PingPongTween : Component
 {
