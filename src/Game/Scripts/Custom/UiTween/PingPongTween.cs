@@ -5,10 +5,12 @@ namespace Game;
 /// <summary>
 /// The swing shared by the ping-pong members: after an optional delay, forward from the start value to the
 /// end value, an optional pause, backward, a pause, and again, on the scaled clock, for as long as the
-/// component is enabled. Each member supplies its target and what happens after a backward swing.
+/// component is enabled. <see cref="PingPongTween{T}"/> adds the values of a swing; each member supplies its
+/// target, its ends and what happens after a backward swing.
 /// </summary>
 public abstract class PingPongTween : Component
 {
+    public bool isAlreadyfrom;
     public float delay_duration;
     public float delay_time;
     public bool isDelay;
@@ -28,7 +30,7 @@ public abstract class PingPongTween : Component
     protected override void OnEnable()
     {
         TakeTarget();
-        if (AppliesStartOnEnable)
+        if (isAlreadyfrom)
         {
             ApplyEnd(forward: false);
         }
@@ -105,8 +107,6 @@ public abstract class PingPongTween : Component
         }
     }
 
-    private protected abstract bool AppliesStartOnEnable { get; }
-
     private protected abstract void TakeTarget();
 
     /// <summary>Value at progress <paramref name="c"/> of a forward (start to end) or backward swing.</summary>
@@ -117,4 +117,15 @@ public abstract class PingPongTween : Component
 
     /// <summary>The member's one-shot rule; true when it ended the member's frames.</summary>
     private protected abstract bool EndAfterBackwardSwing();
+
+    /// <summary>The one-shot rule of the members that switch their object off: true when <paramref name="when"/> did.</summary>
+    private protected bool SwitchesObjectOff(bool when)
+    {
+        if (when)
+        {
+            GameObject.SetActive(false);
+        }
+
+        return when;
+    }
 }

@@ -32,32 +32,19 @@ public sealed class TweenAlpha_Canvas_Holding_One_Cycle : Component
             return;
         }
 
-        var dt = Time.deltaTime;
-        if (fadein_time < fadein_duration)
+        switch (ThreePhases.Step(ref fadein_time, fadein_duration, ref holding_time, holding_duration, ref fadeout_time, fadeout_duration, Time.deltaTime, out var t))
         {
-            fadein_time += dt;
-            canvasGroup.Alpha = TweenMath.Clamp01(fadein_time / fadein_duration);
-        }
-        else if (holding_time < holding_duration)
-        {
-            holding_time += dt;
-        }
-        else if (fadeout_time < fadeout_duration)
-        {
-            fadeout_time += dt;
-            canvasGroup.Alpha = 1f - TweenMath.Clamp01(fadeout_time / fadeout_duration);
-        }
-        else
-        {
-            canvasGroup.Alpha = 0f;
-            if (!isRecycle)
-            {
-                Scene?.Destroy(this);
-            }
-            else if (isFinishedActiveFalse)
-            {
-                GameObject.SetActive(false);
-            }
+            case 0:
+                canvasGroup.Alpha = t;
+                break;
+            case 1:
+                break;
+            case 2:
+                canvasGroup.Alpha = 1f - t;
+                break;
+            default:
+                Finish(canvasGroup);
+                break;
         }
     }
 
@@ -66,5 +53,18 @@ public sealed class TweenAlpha_Canvas_Holding_One_Cycle : Component
         fadein_time = 0f;
         holding_time = 0f;
         fadeout_time = 0f;
+    }
+
+    private void Finish(CanvasGroup group)
+    {
+        group.Alpha = 0f;
+        if (!isRecycle)
+        {
+            Scene?.Destroy(this);
+        }
+        else if (isFinishedActiveFalse)
+        {
+            GameObject.SetActive(false);
+        }
     }
 }

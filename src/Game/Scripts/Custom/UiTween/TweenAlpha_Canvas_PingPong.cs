@@ -3,10 +3,9 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>Swings the object's group opacity between <see cref="StartAlpha"/> and <see cref="EndAlpha"/>; one-shot, it swings there and back once and switches the object off.</summary>
-public sealed class TweenAlpha_Canvas_PingPong : PingPongTween
+public sealed class TweenAlpha_Canvas_PingPong : PingPongTween<float>
 {
     public CanvasGroup? Canvas;
-    public bool isAlreadyfrom;
     public bool isOneShotActivate;
     public float StartAlpha;
     public float EndAlpha = 1f;
@@ -14,36 +13,28 @@ public sealed class TweenAlpha_Canvas_PingPong : PingPongTween
     /// <summary>With <see cref="isOneShotActivate"/>: destroy the object too, after switching it off.</summary>
     public bool isDestroy;
 
-    private protected override bool AppliesStartOnEnable => isAlreadyfrom;
+    private protected override float Start => StartAlpha;
+
+    private protected override float End => EndAlpha;
 
     private protected override void TakeTarget() => Canvas = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
 
-    private protected override void ApplySwing(bool forward, float c) =>
-        Apply(forward ? TweenMath.Lerp(StartAlpha, EndAlpha, c) : TweenMath.Lerp(EndAlpha, StartAlpha, c));
+    private protected override float Lerp(float a, float b, float c) => TweenMath.Lerp(a, b, c);
 
-    private protected override void ApplyEnd(bool forward) => Apply(forward ? EndAlpha : StartAlpha);
+    private protected override void Apply(float value) => Canvas?.Alpha = value;
 
     private protected override bool EndAfterBackwardSwing()
     {
-        if (!isOneShotActivate)
+        if (!SwitchesObjectOff(isOneShotActivate))
         {
             return false;
         }
 
-        GameObject.SetActive(false);
         if (isDestroy)
         {
             Scene?.Destroy(GameObject);
         }
 
         return true;
-    }
-
-    private void Apply(float alpha)
-    {
-        if (Canvas is not null)
-        {
-            Canvas.Alpha = alpha;
-        }
     }
 }

@@ -35,25 +35,16 @@ public sealed class TweenColor_Img_Reciprocate : Component
             return;
         }
 
-        var dt = Time.deltaTime;
-        if (go_time < go_duration)
+        var phase = ThreePhases.Step(ref go_time, go_duration, ref wait_time, wait_duration, ref back_time, back_duration, Time.deltaTime, out var t);
+        Img_This.Color = phase switch
         {
-            go_time += dt;
-            Img_This.Color = TweenMath.Lerp(Color.White, ToColor, TweenMath.Clamp01(go_time / go_duration));
-        }
-        else if (wait_time < wait_duration)
+            0 => TweenMath.Lerp(Color.White, ToColor, t),
+            1 => ToColor,
+            2 => TweenMath.Lerp(ToColor, Color.White, t),
+            _ => Color.White,
+        };
+        if (phase == 3)
         {
-            wait_time += dt;
-            Img_This.Color = ToColor;
-        }
-        else if (back_time < back_duration)
-        {
-            back_time += dt;
-            Img_This.Color = TweenMath.Lerp(ToColor, Color.White, TweenMath.Clamp01(back_time / back_duration));
-        }
-        else
-        {
-            Img_This.Color = Color.White;
             Scene?.Destroy(this);
         }
     }

@@ -7,23 +7,23 @@ namespace Game;
 /// Swings the object's anchored position between <see cref="from"/> and <see cref="to"/>. One-shot, only the
 /// component stops after one swing there and back, leaving the object visible at <see cref="from"/>.
 /// </summary>
-public sealed class TweenRectPos_PingPong : PingPongTween
+public sealed class TweenRectPos_PingPong : PingPongTween<Vector2>
 {
     public RectTransform? rect;
     public Vector2 from;
     public Vector2 to;
-    public bool isAlreadyfrom;
     public bool isOneShot;
     public bool isFinishActivateFalse;
 
-    private protected override bool AppliesStartOnEnable => isAlreadyfrom;
+    private protected override Vector2 Start => from;
+
+    private protected override Vector2 End => to;
 
     private protected override void TakeTarget() => rect = Transform as RectTransform;
 
-    private protected override void ApplySwing(bool forward, float c) =>
-        Apply(forward ? TweenMath.Lerp(from, to, c) : TweenMath.Lerp(to, from, c));
+    private protected override Vector2 Lerp(Vector2 a, Vector2 b, float c) => TweenMath.Lerp(a, b, c);
 
-    private protected override void ApplyEnd(bool forward) => Apply(forward ? to : from);
+    private protected override void Apply(Vector2 value) => rect?.AnchoredPosition = value;
 
     private protected override bool EndAfterBackwardSwing()
     {
@@ -33,20 +33,6 @@ public sealed class TweenRectPos_PingPong : PingPongTween
             return true;
         }
 
-        if (isFinishActivateFalse)
-        {
-            GameObject.SetActive(false);
-            return true;
-        }
-
-        return false;
-    }
-
-    private void Apply(Vector2 position)
-    {
-        if (rect is not null)
-        {
-            rect.AnchoredPosition = position;
-        }
+        return SwitchesObjectOff(isFinishActivateFalse);
     }
 }

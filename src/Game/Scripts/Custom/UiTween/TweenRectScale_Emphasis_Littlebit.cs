@@ -4,7 +4,7 @@ namespace Game;
 public sealed class TweenRectScale_Emphasis_Littlebit : EmphasisPulse
 {
     public TweenRectScale_Emphasis_Littlebit()
-        : base(unscaled: false, startsFromCurrentScale: false, rise: 0.1f, peak: 1.25f, fall: 0.15f, rise2: 0.1f, peak2: 1.1f, fall2: 0.1f)
+        : base(unscaled: false, new PulseShape(new Swell(0.1f, 1.25f, 0.15f), new Swell(0.1f, 1.1f, 0.1f), FromCurrentScale: false))
     {
     }
 }

@@ -4,7 +4,7 @@ namespace Game;
 public sealed class TweenRectScale_RealTime_Emphasis_Quick : EmphasisPulse
 {
     public TweenRectScale_RealTime_Emphasis_Quick()
-        : base(unscaled: true, startsFromCurrentScale: true, rise: 0.05f, peak: 1.1f, fall: 0.1f, rise2: 0.07f, peak2: 1.05f, fall2: 0.07f)
+        : base(unscaled: true, TweenRectScale_Emphasis_Quick.Shape)
     {
     }
 }

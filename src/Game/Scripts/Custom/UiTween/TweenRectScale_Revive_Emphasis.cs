@@ -9,9 +9,8 @@ namespace Game;
 /// it holds the scale at (1, 1, 1). The pulse stages are not reset on enabling, so a second enabling replays
 /// the growth and then jumps to 1.
 /// </summary>
-public sealed class TweenRectScale_Revive_Emphasis : Component, ISingleShotTween
+public sealed class TweenRectScale_Revive_Emphasis : ScalePulse, ISingleShotTween
 {
-    public Transform? Scale;
     public float delay_duration;
     public float delay_time;
     public bool isAlreadyfrom = true;
@@ -21,15 +20,6 @@ public sealed class TweenRectScale_Revive_Emphasis : Component, ISingleShotTween
     public Vector3 to = new(1.15f, 1.15f, 1f);
     public KeyframeCurve? curve;
     public bool isTween;
-    public float duration_1 = 0.15f;
-    public float time_1;
-    public Vector3 from_1 = new(1.15f, 1.15f, 1f);
-    public Vector3 to_1 = Vector3.One;
-    public bool isEnd_1;
-    public float duration_2 = 0.1f;
-    public float time_2;
-    public Vector3 from_2 = Vector3.One;
-    public Vector3 to_2 = new(1.055f, 1.055f, 1f);
     public bool isEnd_2;
     public float duration_3 = 0.1f;
     public float time_3;
@@ -37,56 +27,43 @@ public sealed class TweenRectScale_Revive_Emphasis : Component, ISingleShotTween
     public Vector3 to_3 = Vector3.One;
     public bool isAfterAction;
 
+    // Settle from the growth's overshoot, then one small swell.
+    public TweenRectScale_Revive_Emphasis()
+        : base(unscaled: false, 0.15f, new Vector3(1.15f, 1.15f, 1f), Vector3.One, 0.1f, Vector3.One, new Vector3(1.055f, 1.055f, 1f))
+    {
+    }
+
     protected override void OnStart() => curve ??= KeyframeCurve.Default;
 
     protected override void OnEnable()
     {
-        Scale = Transform;
+        base.OnEnable();
         if (isAlreadyfrom)
         {
-            Scale.LocalScale = from;
+            Transform.LocalScale = from;
         }
 
         TweenRun.Restart(out time, out delay_time, out isTween);
         isAfterAction = false;
     }
 
-    protected override void OnUpdate()
+    private protected override bool StagesBegun(float dt)
     {
-        if (Scale is null)
-        {
-            return;
-        }
-
-        var dt = Time.deltaTime;
         TweenRun.Step(this, isTween, ref delay_time, delay_duration, ref time, duration, dt);
+        return isAfterAction;
+    }
 
-        if (!isAfterAction)
-        {
-            return;
-        }
-
-        if (ScaleStage.Step(Scale, ref time_1, duration_1, from_1, to_1, dt))
-        {
-            return;
-        }
-
-        isEnd_1 = true;
-        if (!ScaleStage.Step(Scale, ref time_2, duration_2, from_2, to_2, dt))
+    private protected override bool StepsAfterFirstStage(Transform scale, float dt)
+    {
+        if (!ScaleStage.Step(scale, ref time_2, duration_2, from_2, to_2, dt))
         {
             isEnd_2 = true;
         }
 
-        if (!isEnd_2)
-        {
-            return;
-        }
-
-        if (!ScaleStage.Step(Scale, ref time_3, duration_3, from_3, to_3, dt))
-        {
-            Scale.LocalScale = Vector3.One;
-        }
+        return !isEnd_2 || ScaleStage.Step(scale, ref time_3, duration_3, from_3, to_3, dt);
     }
+
+    private protected override bool RemovesItself => false;
 
     void ISingleShotTween.ShowRun(float progress) =>
         Scale!.LocalScale = TweenMath.Lerp(from, to, TweenMath.Eased(curve, progress));
