@@ -11,6 +11,7 @@ public class LanguageTableTests
         Assert.Equal(languages, LanguageTable.Rows.Select(static r => r.Value));
         Assert.Equal((int)Language.Max, LanguageTable.Rows.Count);
         Assert.All(LanguageTable.Rows, r => Assert.Same(r, LanguageTable.Find(r.Value)));
+        Assert.All(LanguageTable.Rows, r => Assert.Equal(r.Value, LanguageTable.Step(r.Value, LanguageTable.Rows.Count)));
         Assert.Null(LanguageTable.Find(Language.Max));
         Assert.Null(LanguageTable.Find((Language)(-1)));
     }
@@ -31,7 +32,6 @@ public class LanguageTableTests
     [InlineData(Language.LK_T, 1, Language.KO)]
     [InlineData(Language.KO, -1, Language.LK_T)]
     [InlineData(Language.JA, -2, Language.KO)]
-    [InlineData(Language.JA, 24, Language.JA)]
     [InlineData(Language.Max, 1, Language.KO)]
     [InlineData(Language.Max, -1, Language.KO)]
     public void A_step_goes_round_the_table_and_starts_at_its_first_row_from_outside(Language from, int step, Language expected) =>
