@@ -12,8 +12,8 @@ namespace WordQuiz.Gallery;
 
 /// <summary>
 /// Every widget of the toolkit on one screen, for people checking the look and for the window tests:
-/// colour swatches at fixed places, a button that counts its clicks, fills, a mask, and the 24
-/// language names in their own scripts.
+/// colour swatches at fixed places, a button that counts its clicks, fills, a mask, and the game's
+/// languages under their own names in their own scripts (<see cref="LanguageTable"/>).
 /// </summary>
 public static class GalleryScene
 {

@@ -29,11 +29,20 @@ public class LanguageTableTests
 
     [Theory]
     [InlineData(Language.KO, 1, Language.EN)]
-    [InlineData(Language.LK_T, 1, Language.KO)]
-    [InlineData(Language.KO, -1, Language.LK_T)]
     [InlineData(Language.JA, -2, Language.KO)]
     [InlineData(Language.Max, 1, Language.KO)]
     [InlineData(Language.Max, -1, Language.KO)]
-    public void A_step_goes_round_the_table_and_starts_at_its_first_row_from_outside(Language from, int step, Language expected) =>
+    [InlineData((Language)(-1), 1, Language.KO)]
+    public void A_step_goes_to_the_row_so_many_after_and_to_the_first_row_from_outside(Language from, int step, Language expected) =>
         Assert.Equal(expected, LanguageTable.Step(from, step));
+
+    [Fact]
+    public void Steps_go_round_from_the_last_row_to_the_first_and_back()
+    {
+        var (first, last) = (LanguageTable.Rows[0].Value, LanguageTable.Rows[^1].Value);
+
+        Assert.Equal(first, LanguageTable.Step(last, 1));
+        Assert.Equal(last, LanguageTable.Step(first, -1));
+        Assert.Equal(last, LanguageTable.Step(first, -1 - LanguageTable.Rows.Count));
+    }
 }
