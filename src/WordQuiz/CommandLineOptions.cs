@@ -270,7 +270,7 @@ public sealed record CommandLineOptions
     }
 
     private static IEnumerable<string> LanguageCodes =>
-        Enum.GetValues<Game.Language>().Where(l => l != Game.Language.Max).Select(l => l.ToString());
+        Game.LanguageTable.Rows.Select(static r => r.Value.ToString());
 
     private static bool TryParseLanguage(string text, out Game.Language language)
     {

@@ -19,8 +19,7 @@ public sealed class TestLang : Component
 
         // The step starts from the language in use, not from the last one chosen here. Before start-up has
         // chosen one (Max), the first language comes next, as after the last.
-        var current = GString.GameLanguage;
-        LanguageType = current is >= Language.KO and < Language.LK_T ? current + 1 : Language.KO;
+        LanguageType = LanguageTable.Step(GString.GameLanguage, 1);
         GString.Load(LanguageType);
         GString.GameLanguage = LanguageType;
         app.Store.SetString(GString.SaveKey, LanguageType.ToString());

@@ -6,13 +6,14 @@ using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.Layout;
 using Engine.UI.Particles;
+using Game;
 
 namespace WordQuiz.Gallery;
 
 /// <summary>
 /// Every widget of the toolkit on one screen, for people checking the look and for the window tests:
-/// colour swatches at fixed places, a button that counts its clicks, fills, a mask, and the 24
-/// language names in their own scripts.
+/// colour swatches at fixed places, a button that counts its clicks, fills, a mask, and the game's
+/// languages under their own names in their own scripts (<see cref="LanguageTable"/>).
 /// </summary>
 public static class GalleryScene
 {
@@ -197,10 +198,10 @@ public static class GalleryScene
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = content;
 
-        var names = LanguageNames.All;
-        for (var i = 0; i < names.Count; i++)
+        var languages = LanguageTable.Rows;
+        for (var i = 0; i < languages.Count; i++)
         {
-            var (name, tag) = names[i];
+            var (_, tag, name) = languages[i];
             var row = UIObjects.Create(scene, $"Row {tag}", content.GameObject);
             row.SizeDelta = new Vector2(0, 64);
             row.GameObject.AddComponent<Image>().Color = i % 2 == 0 ? GalleryPalette.Background : GalleryPalette.Panel;

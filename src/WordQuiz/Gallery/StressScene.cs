@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.SceneGraph;
 using Engine.Text;
 using Engine.UI;
+using Game;
 
 namespace WordQuiz.Gallery;
 
@@ -42,7 +43,7 @@ public static class StressScene
 
         for (var i = 0; i < LabelCount; i++)
         {
-            var (name, tag) = LanguageNames.All[i % LanguageNames.All.Count];
+            var (_, tag, name) = LanguageTable.Rows[i % LanguageTable.Rows.Count];
             var rect = UIObjects.Create(scene, $"Label {i}", root);
             rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
             rect.AnchoredPosition = new Vector2(120 + (i % 4 * 160), 420 - (i / 4 * 26));

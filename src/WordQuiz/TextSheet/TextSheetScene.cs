@@ -54,8 +54,8 @@ public static class TextSheetScene
         title.FontSize = 30;
         title.Color = Color.White;
         title.Alignment = TextAlignment.MiddleCenter;
-        Step(scene, pieces, band.GameObject, "‹", new Vector2(50, 35), () => Reload(scene, Next(language, -1), page));
-        Step(scene, pieces, band.GameObject, "›", new Vector2(600, 35), () => Reload(scene, Next(language, 1), page));
+        Step(scene, pieces, band.GameObject, "‹", new Vector2(50, 35), () => Reload(scene, LanguageTable.Step(language, -1), page));
+        Step(scene, pieces, band.GameObject, "›", new Vector2(600, 35), () => Reload(scene, LanguageTable.Step(language, 1), page));
         Step(scene, pieces, band.GameObject, "»", new Vector2(680, 35), () => Reload(scene, language, (page % PageCount) + 1));
     }
 
@@ -179,7 +179,4 @@ public static class TextSheetScene
         scene.Builder = For(language, page);
         scene.RequestReload();
     }
-
-    private static Language Next(Language language, int step) =>
-        (Language)((((int)language + step) % (int)Language.Max + (int)Language.Max) % (int)Language.Max);
 }

@@ -49,6 +49,21 @@ public sealed class TestLangTests : IDisposable
     }
 
     [Fact]
+    public void Presses_of_A_go_through_the_language_tables_rows_in_its_order_and_come_round()
+    {
+        GString.GameLanguage = LanguageTable.Rows[0].Value;
+
+        var visited = new List<Language>();
+        foreach (var _ in LanguageTable.Rows)
+        {
+            _scene.Host.TapKey(Key.A);
+            visited.Add(GString.GameLanguage);
+        }
+
+        Assert.Equal([.. LanguageTable.Rows.Skip(1).Select(static r => r.Value), LanguageTable.Rows[0].Value], visited);
+    }
+
+    [Fact]
     public void Only_a_new_press_of_A_steps()
     {
         GString.GameLanguage = Language.EN;

@@ -48,7 +48,8 @@ public static class FontsCommand
 
     private static (SortedSet<int> Wanted, SortedSet<int> FromTexts) WantedCharacters(string repo, IReadOnlyList<Face> earlierFaces)
     {
-        var texts = SubsetCharacters.FromListFile(Path.Combine(repo, ListFile))
+        var texts = SubsetCharacters.FromLanguageNames()
+            .Concat(SubsetCharacters.FromListFile(Path.Combine(repo, ListFile)))
             .Concat(SubsetCharacters.FromGameTexts(Path.Combine(repo, GameTexts)));
 
         // A character an earlier face in the fallback order covers never reaches a CJK face, so

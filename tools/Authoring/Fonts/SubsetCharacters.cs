@@ -36,6 +36,9 @@ internal static class SubsetCharacters
         }
     }
 
+    /// <summary>Every character of the languages' own names, which the language list shows whatever the language in use.</summary>
+    public static IEnumerable<int> FromLanguageNames() => Game.LanguageTable.Rows.SelectMany(static r => FromText(r.OwnName));
+
     /// <summary>Every character of the list file; lines starting with '#' are notes, not characters.</summary>
     public static IEnumerable<int> FromListFile(string path)
     {

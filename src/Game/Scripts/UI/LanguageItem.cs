@@ -14,14 +14,6 @@ public sealed class LanguageItem : Component
     /// <summary>The box of the language's name on the row.</summary>
     public static readonly TextBox NameBox = new("language name", 360, 76, 34, 24, Wrap: false);
 
-    // Each language under the name its speakers call it, by value.
-    private static readonly string[] Labels =
-    [
-        "한국어", "English", "日本語", "简体中文", "繁體中文", "Deutsch", "Italiano", "Español", "Français",
-        "Indonesia", "Português", "Tiếng Việt", "Türkçe", "ภาษาไทย", "Русский", "हिन्दी", "ភាសាខ្មែរ",
-        "O'zbekcha", "Монгол хэл", "नेपाली", "မြန်မာစာ", "Filipino", "සිංහල", "தமிழ்",
-    ];
-
     private static readonly Color OnTint = Color.FromBytes(214, 236, 255);
 
     public LanguagePopup? Popup;
@@ -30,9 +22,8 @@ public sealed class LanguageItem : Component
     private Button? Btn_Select;
     public Language LanguageType = Language.Max;
 
-    /// <summary>The row label of <paramref name="language"/>; empty for a value outside the 24 languages.</summary>
-    public static string Label(Language language) =>
-        language is >= 0 and < Language.Max ? Labels[(int)language] : "";
+    /// <summary>The row label of <paramref name="language"/>: its own name from <see cref="LanguageTable"/>; empty for a value outside the table.</summary>
+    public static string Label(Language language) => LanguageTable.Find(language)?.OwnName ?? "";
 
     public void SetItem(Language _LanguageType, LanguagePopup _Popup)
     {

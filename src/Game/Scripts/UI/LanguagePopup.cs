@@ -15,7 +15,7 @@ public sealed class LanguagePopup : UIElement
 {
     public const string TemplatePath = "UI/LanguagePopup";
 
-    /// <summary>The panel, taller than the screen's free height allows for 24 rows: the list scrolls.</summary>
+    /// <summary>The panel, taller than the screen's free height allows for all the rows: the list scrolls.</summary>
     public static readonly Vector2 PanelSize = new(640, 1010);
 
     // The panel stands in the middle of the room above the banner's band.
@@ -52,7 +52,7 @@ public sealed class LanguagePopup : UIElement
             return;
         }
 
-        for (var language = (Language)0; language < Language.Max; language++)
+        foreach (var language in LanguageTable.Rows.Select(static r => r.Value))
         {
             var row = Scene!.Instantiate(pObj_LanguageItem, Tr_Contents.GameObject);
             row.Name = "LanguageItem_" + language;

@@ -76,6 +76,16 @@ public class LanguagePopupTests
     }
 
     [Fact]
+    public void The_rows_are_the_language_tables_rows_each_shown_once_under_its_own_name_and_tag()
+    {
+        var game = new PopupGame(Language.EN);
+        var popup = game.OpenLanguages();
+
+        Assert.Equal(LanguageTable.Rows.Select(static r => (r.OwnName, (string?)r.Tag)), popup.itemList.Select(static r => (Name(r).Text, Name(r).Language)));
+        Assert.Equal(LanguageTable.Rows.Select(static r => r.OwnName).Order(StringComparer.Ordinal), Rows(popup).Select(static r => Name(r).Text).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void A_value_outside_the_languages_gives_an_empty_label()
     {
         Assert.Equal("", LanguageItem.Label(Language.Max));
