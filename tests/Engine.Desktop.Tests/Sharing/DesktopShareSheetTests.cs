@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Desktop.Ads;
-using Engine.Desktop.Tests.Ads;
 using Engine.Desktop.Platform;
 using Engine.Desktop.Sharing;
+using Engine.Desktop.Tests.Ads;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Platform;
