@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Input;
 using Engine.SceneGraph;
 using Engine.UI;
 
@@ -8,9 +9,10 @@ namespace Engine.Desktop.Ads;
 /// <summary>
 /// The test video on screen: a full-screen cover with a title, a countdown to the reward, a progress bar
 /// and a close button that works from the start. It counts on the unscaled clock, because the game stops
-/// its own clock while a video is up.
+/// its own clock while a video is up. Like a network's video, it takes the back key while it is up: Escape
+/// is its close button, and the game beneath sees no press.
 /// </summary>
-internal sealed class TestVideoOverlay : Component
+internal sealed class TestVideoOverlay : Component, IBackKeyTaker
 {
     public const string CanvasName = "[TestAd]Video";
 
@@ -70,8 +72,11 @@ internal sealed class TestVideoOverlay : Component
         overlay._countdownFormat = sdk.Caption(TestAdsSdk.RewardInKey);
         overlay.ShowSecondsLeft(sdk.Options.VideoSeconds);
         closeButton.Clicked.AddListener(overlay.Close);
+        sdk.App.Input.AddBackKeyTaker(overlay);
         return overlay;
     }
+
+    public int BackKeyOrder => TestAdsSdk.VideoSortOrder;
 
     /// <summary>The player closed the video: it leaves the screen and the ad hears of it.</summary>
     public void Close()
@@ -84,6 +89,9 @@ internal sealed class TestVideoOverlay : Component
 
     /// <summary>Takes the video off the screen without telling anyone (the ad was destroyed).</summary>
     public void Dismiss() => Remove();
+
+    /// <summary>Escape is the close button: closed before its time, the video pays nothing.</summary>
+    public void OnBackKey() => Close();
 
     protected override void OnUpdate()
     {
@@ -146,6 +154,9 @@ internal sealed class TestVideoOverlay : Component
         return _countdownFormat + " " + number;
     }
 
+    // However the video leaves the scene, the back key must not stay with it.
+    protected override void OnDestroy() => _sdk?.App.Input.RemoveBackKeyTaker(this);
+
     private bool Remove()
     {
         if (_gone)
@@ -154,6 +165,7 @@ internal sealed class TestVideoOverlay : Component
         }
 
         _gone = true;
+        _sdk.App.Input.RemoveBackKeyTaker(this);
         Scene?.Destroy(GameObject);
         return true;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Desktop.Ads;
 using Engine.Graphics;
+using Engine.Input;
 using Engine.Platform;
 using Engine.SceneGraph;
 using Engine.UI;
@@ -9,9 +10,10 @@ namespace Engine.Desktop.Sharing;
 
 /// <summary>
 /// The share sheet on screen: a dim cover that takes every tap, and a panel with the subject, the message,
-/// the link in its own field, and the copy and close buttons.
+/// the link in its own field, and the copy and close buttons. It takes the back key while it is open, as a
+/// phone's sheet does: Escape is its close button, and the game beneath sees no press.
 /// </summary>
-internal sealed class ShareSheetOverlay : Component
+internal sealed class ShareSheetOverlay : Component, IBackKeyTaker
 {
     public const string CanvasName = "[Share]Sheet";
 
@@ -27,6 +29,8 @@ internal sealed class ShareSheetOverlay : Component
     public ShareRequest Request { get; private set; } = null!;
 
     public bool IsOpen => !_gone;
+
+    public int BackKeyOrder => DesktopShareSheet.SortOrder;
 
     public static ShareSheetOverlay Open(DesktopShareSheet sheet, ShareRequest request)
     {
@@ -65,6 +69,7 @@ internal sealed class ShareSheetOverlay : Component
         overlay.Request = request;
         copy.Clicked.AddListener(overlay.CopyTexts);
         close.Clicked.AddListener(overlay.Close);
+        sheet.App.Input.AddBackKeyTaker(overlay);
         return overlay;
     }
 
@@ -77,8 +82,14 @@ internal sealed class ShareSheetOverlay : Component
         }
 
         _gone = true;
+        _sheet.App.Input.RemoveBackKeyTaker(this);
         Scene?.Destroy(GameObject);
     }
+
+    public void OnBackKey() => Close();
+
+    // However the sheet leaves the scene, the back key must not stay with it.
+    protected override void OnDestroy() => _sheet?.App.Input.RemoveBackKeyTaker(this);
 
     private void CopyTexts()
     {

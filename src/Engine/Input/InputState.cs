@@ -14,6 +14,8 @@ public sealed class InputState
     private readonly bool[] _released = new bool[(int)Key.Count];
     private readonly List<InputEvent> _queued = [];
     private readonly List<char> _text = [];
+    private readonly List<IBackKeyTaker> _backKeyTakers = [];
+    private bool _backKeyTaken;
 
     /// <summary>Primary pointer position in screen pixels, origin at the bottom left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -39,7 +41,24 @@ public sealed class InputState
     /// <summary>Characters typed this frame, in order.</summary>
     public IReadOnlyList<char> TextThisFrame => _text;
 
-    public bool BackKeyPressed => _pressed[(int)Key.Escape];
+    /// <summary>
+    /// True in the frame the back key (Escape) went down, unless a screen of the platform's own took that
+    /// press (<see cref="IBackKeyTaker"/>): then the game sees no back key at all.
+    /// </summary>
+    public bool BackKeyPressed => _pressed[(int)Key.Escape] && !_backKeyTaken;
+
+    /// <summary>A platform's screen came up: from the next press on, the back key is its while it is the highest up.</summary>
+    public void AddBackKeyTaker(IBackKeyTaker taker)
+    {
+        ArgumentNullException.ThrowIfNull(taker);
+        if (!_backKeyTakers.Contains(taker))
+        {
+            _backKeyTakers.Add(taker);
+        }
+    }
+
+    /// <summary>The screen went away: the back key is the game's again, unless another such screen is up.</summary>
+    public void RemoveBackKeyTaker(IBackKeyTaker taker) => _backKeyTakers.Remove(taker);
 
     public bool IsKeyHeld(Key key) => _held[(int)key];
 
@@ -68,6 +87,7 @@ public sealed class InputState
         PointerUpThisFrame = false;
         PointerUsedThisFrame = false;
         AnyKeyPressed = false;
+        _backKeyTaken = false;
         ScrollDelta = 0;
         Array.Clear(_pressed);
         Array.Clear(_released);
@@ -82,6 +102,31 @@ public sealed class InputState
 
             _queued.Clear();
         }
+    }
+
+    /// <summary>
+    /// Called by the frame loop right after <see cref="BeginFrame"/>: when the back key went down this frame
+    /// and a platform's screen is up, the highest one (the later of equals) gets the press, and
+    /// <see cref="BackKeyPressed"/> is false for the rest of the frame.
+    /// </summary>
+    internal IBackKeyTaker? TakeBackKey()
+    {
+        if (!_pressed[(int)Key.Escape] || _backKeyTaken)
+        {
+            return null;
+        }
+
+        IBackKeyTaker? taker = null;
+        for (var i = _backKeyTakers.Count - 1; i >= 0; i--)
+        {
+            if (taker is null || _backKeyTakers[i].BackKeyOrder > taker.BackKeyOrder)
+            {
+                taker = _backKeyTakers[i];
+            }
+        }
+
+        _backKeyTaken = taker is not null;
+        return taker;
     }
 
     private void Queue(InputEvent inputEvent)

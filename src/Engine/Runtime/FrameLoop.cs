@@ -27,6 +27,11 @@ public sealed class FrameLoop
         // One consistent view of the player's input for the whole frame.
         _app.Input.BeginFrame();
 
+        // A screen the platform shows over the game (the test video, the share sheet) takes the back key here,
+        // before any button, focus move or component step runs: the game's BackKeyManager then sees no press,
+        // as a phone's game gets none while the system's own screen is up.
+        GiveBackKeyToPlatformScreen();
+
         // Components enabled since the last frame start now, before any of their steps.
         scene.Lifecycle.RunStarts();
 
@@ -64,5 +69,22 @@ public sealed class FrameLoop
         scene.ApplyDestructions();
 
         clock.EndFrame();
+    }
+
+    private void GiveBackKeyToPlatformScreen()
+    {
+        if (_app.Input.TakeBackKey() is not { } taker)
+        {
+            return;
+        }
+
+        try
+        {
+            taker.OnBackKey();
+        }
+        catch (Exception e)
+        {
+            _app.Log.Error($"A screen that took the back key threw: {e}");
+        }
     }
 }

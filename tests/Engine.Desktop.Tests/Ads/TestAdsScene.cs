@@ -9,7 +9,7 @@ namespace Engine.Desktop.Tests.Ads;
 
 /// <summary>
 /// A headless host whose app has the test ads, under a game canvas covered by one full-screen button that
-/// counts its clicks. Frames last 1/64 s, which floats hold exactly, so the countdown lands on whole seconds.
+/// counts its clicks, and whose game counts the back key presses it sees. Frames last 1/64 s, which floats hold exactly, so the countdown lands on whole seconds.
 /// </summary>
 internal sealed class TestAdsScene
 {
@@ -23,6 +23,7 @@ internal sealed class TestAdsScene
         var button = UIObjects.Create(Host.Scene, "Btn_Game", game.GameObject).Stretch();
         button.GameObject.AddComponent<Image>();
         button.GameObject.AddComponent<Button>().Clicked.AddListener(() => GameClicks++);
+        GameBackKeys = game.GameObject.AddComponent<BackKeyCounter>();
         Step();
     }
 
@@ -40,6 +41,9 @@ internal sealed class TestAdsScene
     };
 
     public int GameClicks { get; private set; }
+
+    /// <summary>The back key as the game beneath the ads sees it.</summary>
+    public BackKeyCounter GameBackKeys { get; }
 
     public GameObject? Video => Host.Scene.FindRoot(TestVideoOverlay.CanvasName);
 

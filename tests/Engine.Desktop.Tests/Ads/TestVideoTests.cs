@@ -76,6 +76,48 @@ public class TestVideoTests
         Assert.Equal(0, scene.GameClicks);
     }
 
+    // Escape is the close button, whenever it comes: before the reward nothing is paid, after it the reward stays.
+    [Theory]
+    [InlineData(2f, new[] { "opened", "impression", "paid 0 USD", "closed" })]
+    [InlineData(5.25f, new[] { "opened", "impression", "paid 0 USD", "reward Reward 1", "closed" })]
+    public void Escape_closes_the_video_as_its_close_button_and_the_game_beneath_sees_no_back_key(float watched, string[] entries)
+    {
+        var scene = new TestAdsScene();
+        var ad = scene.LoadAd();
+        var journal = new AdJournal(ad);
+        ad.Show(journal.Rewarded);
+        scene.RunFor(watched);
+
+        scene.Host.TapKey(Key.Escape, TestAdsScene.Frame);
+        scene.Step();
+        Assert.Null(scene.Video);
+        Assert.Equal(0, scene.GameBackKeys.Seen);
+        scene.RunFor(6);
+        Assert.Equal(entries, journal.Entries);
+        Assert.Equal(0, scene.GameClicks);
+
+        // With the video gone the key is the game's again.
+        scene.Host.TapKey(Key.Escape, TestAdsScene.Frame);
+        Assert.Equal(1, scene.GameBackKeys.Seen);
+        Assert.Equal(entries, journal.Entries);
+    }
+
+    [Fact]
+    public void A_video_destroyed_on_screen_leaves_the_back_key_to_the_game()
+    {
+        var scene = new TestAdsScene();
+        var ad = scene.LoadAd();
+        var journal = new AdJournal(ad);
+        ad.Show(journal.Rewarded);
+        scene.Step();
+
+        ad.Destroy();
+        scene.Host.TapKey(Key.Escape, TestAdsScene.Frame);
+
+        Assert.Equal(1, scene.GameBackKeys.Seen);
+        Assert.DoesNotContain("closed", journal.Entries);
+    }
+
     [Fact]
     public void Video_length_is_a_setting_and_the_countdown_shows_whole_seconds_left()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Desktop.Ads;
 using Engine.Desktop.Platform;
 using Engine.Desktop.Sharing;
+using Engine.Desktop.Tests.Ads;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Platform;
@@ -29,6 +30,7 @@ public class DesktopShareSheetTests
     };
 
     private readonly HeadlessHost _host;
+    private readonly BackKeyCounter _gameBackKeys;
     private int _gameClicks;
 
     public DesktopShareSheetTests()
@@ -40,6 +42,7 @@ public class DesktopShareSheetTests
         var button = UIObjects.Create(_host.Scene, "Btn_Game", game.GameObject).Stretch();
         button.GameObject.AddComponent<Image>();
         button.GameObject.AddComponent<Button>().Clicked.AddListener(() => _gameClicks++);
+        _gameBackKeys = game.GameObject.AddComponent<BackKeyCounter>();
         _host.Step();
     }
 
@@ -146,6 +149,41 @@ public class DesktopShareSheetTests
         Assert.Null(Sheet.Showing);
         Assert.Null(focus.Focused);
         Assert.Equal(0, _gameClicks);
+    }
+
+    [Fact]
+    public void Escape_closes_the_sheet_as_its_close_button_the_game_beneath_sees_no_back_key_and_the_next_press_is_the_game_s()
+    {
+        Sheet.Share(Request);
+        _host.Step();
+        Tap(Copy);
+
+        _host.TapKey(Key.Escape);
+        _host.Step();
+        Assert.Null(Sheet.Showing);
+        Assert.Null(_host.Scene.FindRoot(ShareSheetOverlay.CanvasName));
+        Assert.Equal(0, _gameBackKeys.Seen);
+        Assert.Equal(0, _gameClicks);
+
+        _host.TapKey(Key.Escape);
+        Assert.Equal(1, _gameBackKeys.Seen);
+    }
+
+    [Fact]
+    public void A_sheet_replaced_by_a_new_one_leaves_the_back_key_to_the_new_one_alone()
+    {
+        Sheet.Share(Request);
+        _host.Step();
+        Sheet.Share(Request with { Subject = "Wortquiz" });
+        _host.Step();
+
+        _host.TapKey(Key.Escape);
+        _host.Step();
+        Assert.Null(Sheet.Showing);
+        Assert.Equal(0, _gameBackKeys.Seen);
+
+        _host.TapKey(Key.Escape);
+        Assert.Equal(1, _gameBackKeys.Seen);
     }
 
     [Theory]
