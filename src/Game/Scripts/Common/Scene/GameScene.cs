@@ -19,7 +19,7 @@ public static class GameScene
     private static void Build(Scene scene, StartScreen screen, IReadOnlyList<GameScreen> screens)
     {
         // The templates come with the scene, as they would from the editor: fresh on every load.
-        WindowTemplates.RegisterAll(App.Current.Resources);
+        var popupWindows = WindowTemplates.RegisterAll(App.Current.Resources);
         var root = RootCanvas.Build(scene);
         SceneBackground.Build(scene, root.FindChild("BackGround")!);
         // The screens are the scene's own windows: copies of their templates, switched off until registered.
@@ -32,5 +32,6 @@ public static class GameScene
         var main = scene.CreateObject(EntryObjectName).AddComponent<MainScene>();
         main.FirstScreen = screen;
         main.Screens = screens;
+        main.PopupWindows = popupWindows;
     }
 }

@@ -12,6 +12,9 @@ public sealed class MainScene : Component
     /// <summary>The screens registered at start-up, in their order.</summary>
     public IReadOnlyList<GameScreen> Screens { get; set; } = GameScreens.All;
 
+    /// <summary>The window classes that open from the scene's popup templates.</summary>
+    public IReadOnlyList<Type> PopupWindows { get; set; } = [];
+
     protected override void OnStart()
     {
         var gameManager = GameManager.Instance;
@@ -45,7 +48,7 @@ public sealed class MainScene : Component
     private string? LoadFirstUI()
     {
         var ui = UIManager.Instance;
-        if (ScreenCheck.Problem(Screens, ui.OutGame, FirstScreen, ScreenCheck.GameWindowClasses(), PopupWindows()) is { } problem)
+        if (ScreenCheck.Problem(Screens, ui.OutGame, FirstScreen, ScreenCheck.GameWindowClasses(), PopupWindows) is { } problem)
         {
             return problem;
         }
@@ -58,9 +61,4 @@ public sealed class MainScene : Component
         BackKeyManager.Instance.Screens = Screens;
         return null;
     }
-
-    private static IEnumerable<Type> PopupWindows() =>
-        WindowTemplates.Paths
-            .Select(static path => App.Current.Resources.Load<GameObject>(path)?.GetComponent<UIElement>()?.GetType())
-            .OfType<Type>();
 }

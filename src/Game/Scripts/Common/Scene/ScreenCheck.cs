@@ -22,12 +22,21 @@ public static class ScreenCheck
         IEnumerable<Type> windowClasses,
         IEnumerable<Type> popupWindows)
     {
-        if (screens.GroupBy(static s => s.Window).FirstOrDefault(static g => g.Count() > 1) is { } twice)
+        var listed = new Dictionary<Type, GameScreen>();
+        var opening = new List<GameScreen>();
+        foreach (var screen in screens)
         {
-            return $"the screen {twice.Key.Name} has {twice.Count()} entries in the screen list";
+            if (!listed.TryAdd(screen.Window, screen))
+            {
+                return $"the screen {screen} has {Count(screens, screen.Window)} entries in the screen list";
+            }
+
+            if (screen.OpensAs == first)
+            {
+                opening.Add(screen);
+            }
         }
 
-        var opening = screens.Where(s => s.OpensAs == first).ToList();
         if (opening.Count != 1)
         {
             return opening.Count == 0
@@ -41,13 +50,32 @@ public static class ScreenCheck
         }
 
         return MissingWindow(screens, outGame)
-            ?? StrayWindow(screens, outGame)
-            ?? ClassWithoutEntry(screens, windowClasses, popupWindows);
+            ?? StrayWindow(listed, outGame)
+            ?? ClassWithoutEntry(listed, windowClasses, popupWindows);
     }
 
     /// <summary>The concrete window classes of the game's own assembly.</summary>
-    public static IEnumerable<Type> GameWindowClasses() =>
-        typeof(UIElement).Assembly.GetTypes().Where(static t => t.IsSubclassOf(typeof(UIElement)) && !t.IsAbstract);
+    public static IEnumerable<Type> GameWindowClasses()
+    {
+        foreach (var type in typeof(UIElement).Assembly.GetTypes())
+        {
+            if (type.IsSubclassOf(typeof(UIElement)) && !type.IsAbstract)
+            {
+                yield return type;
+            }
+        }
+    }
+
+    private static int Count(IReadOnlyList<GameScreen> screens, Type window)
+    {
+        var count = 0;
+        foreach (var screen in screens)
+        {
+            count += screen.Window == window ? 1 : 0;
+        }
+
+        return count;
+    }
 
     private static string? MissingWindow(IReadOnlyList<GameScreen> screens, GameObject outGame)
     {
@@ -69,13 +97,13 @@ public static class ScreenCheck
 
     // The registry takes the first window of a class it finds under the layer: a second one, or one of a class
     // without an entry, would be on screen with nothing to switch it.
-    private static string? StrayWindow(IReadOnlyList<GameScreen> screens, GameObject outGame)
+    private static string? StrayWindow(Dictionary<Type, GameScreen> listed, GameObject outGame)
     {
         var seen = new HashSet<Type>();
         foreach (var window in outGame.GetComponentsInChildren<UIElement>(includeInactive: true))
         {
             var type = window.GetType();
-            if (!screens.Any(s => s.Window == type))
+            if (!listed.ContainsKey(type))
             {
                 return $"the window {type.Name} on \"{window.GameObject.Name}\" under \"OutGame\" has no entry in the screen list";
             }
@@ -89,11 +117,17 @@ public static class ScreenCheck
         return null;
     }
 
-    private static string? ClassWithoutEntry(IReadOnlyList<GameScreen> screens, IEnumerable<Type> windowClasses, IEnumerable<Type> popupWindows)
+    private static string? ClassWithoutEntry(Dictionary<Type, GameScreen> listed, IEnumerable<Type> windowClasses, IEnumerable<Type> popupWindows)
     {
-        var shown = screens.Select(static s => s.Window).Concat(popupWindows).ToHashSet();
-        return windowClasses.FirstOrDefault(c => !shown.Contains(c)) is { } orphan
-            ? $"the window class {orphan.Name} has neither an entry in the screen list nor a popup template"
-            : null;
+        var popups = new HashSet<Type>(popupWindows);
+        foreach (var window in windowClasses)
+        {
+            if (!listed.ContainsKey(window) && !popups.Contains(window))
+            {
+                return $"the window class {window.Name} has neither an entry in the screen list nor a popup template";
+            }
+        }
+
+        return null;
     }
 }
