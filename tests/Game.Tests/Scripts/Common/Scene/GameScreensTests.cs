@@ -26,6 +26,9 @@ public class GameScreensTests
         { "two screens to open on", "2 screens open as \"Lobby\": MainLobbyUI, StageListUI" },
     };
 
+    // The game's own three, in their written order; a screen added later may stand anywhere around them.
+    private static readonly Type[] GameThree = [typeof(MainLobbyUI), typeof(WordQuizUI), typeof(StageListUI)];
+
     [Fact]
     public void The_scene_holds_the_listed_screens_in_order_and_start_up_registers_them_the_first_one_on()
     {
@@ -33,18 +36,19 @@ public class GameScreensTests
         _host.Step();
 
         var outGame = _host.Scene.Find(RootCanvas.Name + "/OutGame")!;
-        Assert.Equal(["MainLobbyUI", "WordQuizUI", "StageListUI"], Enumerable.Range(0, outGame.ChildCount).Select(i => outGame.GetChild(i).Name));
-        Assert.Equal([false, true, false], GameScreens.All.Select(s => s.GetOpened(Ui)!.GameObject.ActiveSelf));
+        Assert.Equal(GameScreens.All.Select(s => s.TemplateName), Enumerable.Range(0, outGame.ChildCount).Select(i => outGame.GetChild(i).Name));
+        Assert.Equal(GameThree, GameScreens.All.Select(s => s.Window).Where(GameThree.Contains));
+        Assert.All(GameScreens.All, s => Assert.Equal(s.Window == typeof(WordQuizUI), s.GetOpened(Ui)!.GameObject.ActiveSelf));
         Assert.All(GameScreens.All, s => Assert.Equal("BuiltIn/" + s.TemplateName, s.GetOpened(Ui)!.UIName));
         // The last one registered is the one on top, although it is switched off.
-        Assert.IsType<StageListUI>(Ui.CurTopOpenUI);
+        Assert.IsType(GameScreens.All[^1].Window, Ui.CurTopOpenUI);
         Assert.Equal(0, _host.LogSink.Count(LogLevel.Error));
     }
 
     [Fact]
     public void The_back_key_tries_the_screens_from_the_stage_list_up_to_the_lobby()
     {
-        Assert.Equal([typeof(StageListUI), typeof(WordQuizUI), typeof(MainLobbyUI)], GameScreens.BackKeyOrder(GameScreens.All).Select(s => s.Window));
+        Assert.Equal([typeof(StageListUI), typeof(WordQuizUI), typeof(MainLobbyUI)], GameScreens.BackKeyOrder(GameScreens.All).Select(s => s.Window).Where(GameThree.Contains));
     }
 
     [Fact]
@@ -100,8 +104,8 @@ public class GameScreensTests
             "template without its window" => ([.. withoutStageList, GameScreen.Of<StageListUI>(StageListUI.TemplateName, EmptyTemplate)], StartScreen.Lobby, nothing),
             "window copied by hand without an entry" => (withoutStageList, StartScreen.Lobby, static scene => scene.Instantiate(StageListUI.BuildTemplate(), scene.Find(RootCanvas.Name + "/OutGame"))),
             "window class without an entry" => (withoutStageList, StartScreen.Lobby, nothing),
-            "screen listed twice" => ([.. all, all[1]], StartScreen.Lobby, nothing),
-            "no screen to open on" => ([all[0], GameScreen.Of<WordQuizUI>(WordQuizUI.TemplateName, WordQuizUI.BuildTemplate), all[2]], StartScreen.Quiz, nothing),
+            "screen listed twice" => ([.. all, all.Single(static s => s.Window == typeof(WordQuizUI))], StartScreen.Lobby, nothing),
+            "no screen to open on" => ([.. all.Select(static s => s.Window == typeof(WordQuizUI) ? GameScreen.Of<WordQuizUI>(WordQuizUI.TemplateName, WordQuizUI.BuildTemplate) : s)], StartScreen.Quiz, nothing),
             "two screens to open on" => ([.. withoutStageList, GameScreen.Of<StageListUI>(StageListUI.TemplateName, StageListUI.BuildTemplate, opensAs: StartScreen.Lobby)], StartScreen.Lobby, nothing),
             _ => throw new ArgumentOutOfRangeException(nameof(fault), fault, null),
         };
