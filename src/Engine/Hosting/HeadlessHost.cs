@@ -27,7 +27,7 @@ public sealed class HeadlessHost
     /// <param name="http">Makes the app's HTTP client; one that sends nothing when null.</param>
     /// <param name="shareSheet">Makes the app's share sheet; a <see cref="HeadlessShareSheet"/> when null.</param>
     /// <param name="settings">The settings a program would hand the game; none when null.</param>
-    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Text.ITextEngine? textEngine = null, Func<App, IAdsSdk>? ads = null, Func<App, IHttpClient>? http = null, Func<App, IShareSheet>? shareSheet = null, IReadOnlyDictionary<string, string>? settings = null)
+    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Typesetting.ITextEngine? textEngine = null, Func<App, IAdsSdk>? ads = null, Func<App, IHttpClient>? http = null, Func<App, IShareSheet>? shareSheet = null, IReadOnlyDictionary<string, string>? settings = null)
     {
         LogSink = new CapturingLogSink();
         var hostLog = log ?? new Log();
