@@ -5,48 +5,24 @@ namespace Game;
 /// <summary>
 /// One screen of the game: a window that is part of the scene on the <see cref="UI.OutGame"/> layer, copied
 /// from its template when the scene is built, registered once at start-up and afterwards only switched on
-/// and off. <see cref="GameScreens"/> lists them.
+/// and off. <see cref="GameScreens"/> lists them; <see cref="Of{T}"/> makes an entry.
 /// </summary>
-public sealed class GameScreen
+public abstract class GameScreen(string templateName, Func<GameObject> buildTemplate, StartScreen? opensAs, Action<UIManager>? backKeyStep)
 {
-    private readonly Func<UIManager, bool, UIElement?> _regist;
-    private readonly Func<UIManager, UIElement?> _getOpened;
-    private readonly Action<UIElement>? _openedFirst;
-
-    private GameScreen(
-        Type window,
-        string templateName,
-        Func<GameObject> buildTemplate,
-        StartScreen? opensAs,
-        Func<UIManager, bool, UIElement?> regist,
-        Func<UIManager, UIElement?> getOpened,
-        Action<UIElement>? openedFirst,
-        Action<UIManager>? backKeyStep)
-    {
-        Window = window;
-        TemplateName = templateName;
-        BuildTemplate = buildTemplate;
-        OpensAs = opensAs;
-        _regist = regist;
-        _getOpened = getOpened;
-        _openedFirst = openedFirst;
-        BackKeyStep = backKeyStep;
-    }
-
     /// <summary>The window class; the registry knows the screen by it.</summary>
-    public Type Window { get; }
+    public abstract Type Window { get; }
 
     /// <summary>The name of the template's object, and so of the screen's object under the layer.</summary>
-    public string TemplateName { get; }
+    public string TemplateName { get; } = templateName;
 
     /// <summary>Builds the screen's template, switched off.</summary>
-    public Func<GameObject> BuildTemplate { get; }
+    public Func<GameObject> BuildTemplate { get; } = buildTemplate;
 
     /// <summary>The start the screen is switched on for (<c>--screen</c>); null for a screen the game never opens on.</summary>
-    public StartScreen? OpensAs { get; }
+    public StartScreen? OpensAs { get; } = opensAs;
 
     /// <summary>What the back key does while this screen is shown; null for a screen the key passes over.</summary>
-    public Action<UIManager>? BackKeyStep { get; }
+    public Action<UIManager>? BackKeyStep { get; } = backKeyStep;
 
     /// <summary>
     /// The entry of the screen <typeparamref name="T"/>. <paramref name="openedFirst"/> runs right after its
@@ -58,31 +34,13 @@ public sealed class GameScreen
         StartScreen? opensAs = null,
         Action<T>? openedFirst = null,
         Action<UIManager>? backKeyStep = null)
-        where T : UIElement => new(
-            typeof(T),
-            templateName,
-            buildTemplate,
-            opensAs,
-            static (ui, on) => ui.Regist<T>(UI.OutGame, on),
-            static ui => ui.GetOpened<T>(),
-            openedFirst is null ? null : window => openedFirst((T)window),
-            backKeyStep);
+        where T : UIElement => new Screen<T>(templateName, buildTemplate, opensAs, openedFirst, backKeyStep);
 
     /// <summary>Registers the screen switched on for <paramref name="first"/>, off otherwise; null when the layer holds no such window.</summary>
-    public UIElement? Regist(UIManager ui, StartScreen first)
-    {
-        var on = OpensAs == first;
-        var window = _regist(ui, on);
-        if (on && window is not null)
-        {
-            _openedFirst?.Invoke(window);
-        }
-
-        return window;
-    }
+    public abstract UIElement? Regist(UIManager ui, StartScreen first);
 
     /// <summary>The registered window, switched on or not; null while it is not registered.</summary>
-    public UIElement? GetOpened(UIManager ui) => _getOpened(ui);
+    public abstract UIElement? GetOpened(UIManager ui);
 
     /// <summary>Takes the back key's step when this screen has one and is shown; false when it did nothing.</summary>
     public bool TryBackKeyStep(UIManager ui)
@@ -97,4 +55,25 @@ public sealed class GameScreen
     }
 
     public override string ToString() => Window.Name;
+
+    private sealed class Screen<T>(string templateName, Func<GameObject> buildTemplate, StartScreen? opensAs, Action<T>? openedFirst, Action<UIManager>? backKeyStep)
+        : GameScreen(templateName, buildTemplate, opensAs, backKeyStep)
+        where T : UIElement
+    {
+        public override Type Window => typeof(T);
+
+        public override UIElement? Regist(UIManager ui, StartScreen first)
+        {
+            var on = OpensAs == first;
+            var window = ui.Regist<T>(UI.OutGame, on);
+            if (on && window is not null)
+            {
+                openedFirst?.Invoke(window);
+            }
+
+            return window;
+        }
+
+        public override UIElement? GetOpened(UIManager ui) => ui.GetOpened<T>();
+    }
 }
