@@ -1,3 +1,5 @@
+using Engine.Typesetting;
+
 namespace Engine.Text;
 
 internal static class RequestChecks

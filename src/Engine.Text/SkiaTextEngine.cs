@@ -4,6 +4,7 @@ using Engine.Text.Fonts;
 using Engine.Text.Lines;
 using Engine.Text.Rendering;
 using Engine.Text.Shaping;
+using Engine.Typesetting;
 
 namespace Engine.Text;
 

@@ -6,7 +6,6 @@ using Engine.Net;
 using Engine.Platform;
 using Engine.Runtime;
 using Engine.Storage;
-using Engine.Text;
 using Game;
 
 namespace WordQuiz;

@@ -1,3 +1,5 @@
+using Engine.Typesetting;
+
 namespace Engine.Text.Tests;
 
 public sealed class RequestValidationTests(EngineFixture fixture) : IClassFixture<EngineFixture>

@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Text;
+using Engine.Typesetting;
 using Engine.UI;
 using Game;
 using WordQuiz.Gallery;

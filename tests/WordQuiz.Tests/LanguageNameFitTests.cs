@@ -1,4 +1,5 @@
 using Engine.Text;
+using Engine.Typesetting;
 using Game;
 
 namespace WordQuiz.Tests;

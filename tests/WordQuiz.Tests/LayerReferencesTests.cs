@@ -28,4 +28,18 @@ public sealed class LayerReferencesTests
         Assert.Empty(uses.Except(used));
         Assert.Empty(used.Intersect(forbidden));
     }
+
+    // Folder = namespace within each assembly; a namespace shared by two would hide which one a type is in.
+    [Fact]
+    public void No_namespace_of_ours_is_declared_in_two_assemblies()
+    {
+        string[] ours = ["Engine", "Game", "WordQuiz"];
+        var owners = Layers.Select(static row => (string)row[0]).Append("WordQuiz")
+            .SelectMany(static layer => Assembly.Load(layer).GetTypes().Select(type => (type.Namespace, Layer: layer)))
+            .Where(each => each.Namespace is { } name && ours.Any(root => name == root || name.StartsWith(root + ".", StringComparison.Ordinal)))
+            .Distinct()
+            .GroupBy(static each => each.Namespace!);
+
+        Assert.Empty(owners.Where(static g => g.Count() > 1).Select(static g => $"{g.Key}: {string.Join(", ", g.Select(static each => each.Layer))}"));
+    }
 }

@@ -29,6 +29,31 @@ public sealed class StartupFailureWatchTests
     }
 
     [Fact]
+    public void A_screen_missing_from_the_scene_gives_the_error_scene_naming_it()
+    {
+        var sink = new CapturingLogSink();
+        var app = new App(new AppOptions { Log = new Log(sink), ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"), Settings = ShippedSettings() });
+        StartupFailureWatch? watch = null;
+        var withoutQuizWindow = GameScene.For(StartScreen.Lobby);
+
+        app.LoadScene(StartupFailureWatch.Watching(
+            scene =>
+            {
+                withoutQuizWindow(scene);
+                scene.Find("[Root]Canvas/OutGame/WordQuizUI")!.SetParent(null);
+            },
+            w => watch = w));
+        app.RunFrame(1 / 60.0);
+        app.RunFrame(1 / 60.0);
+
+        var failure = Assert.IsType<StartupFailure>(watch!.Failure);
+        Assert.Equal(new StartupFailure("LoadFirstUI", "the screen WordQuizUI has no object \"WordQuizUI\" under \"OutGame\""), failure);
+        Assert.Equal(failure.Message, Assert.Single(sink.Entries, e => e.Level == LogLevel.Error).Message);
+        var message = app.Scene.Find("StartupErrorCanvas/" + StartupErrorScene.MessageObjectName)!.GetComponent<TextLabel>()!;
+        Assert.Equal(failure.Message, message.Text);
+    }
+
+    [Fact]
     public void Whole_start_up_keeps_the_game_scene()
     {
         var app = new App(new AppOptions { Log = new Log(), ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"), Settings = ShippedSettings() });

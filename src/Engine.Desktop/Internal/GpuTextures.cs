@@ -1,6 +1,6 @@
 using Engine.Desktop.Rendering;
 using Engine.Diagnostics;
-using Engine.Text;
+using Engine.Typesetting;
 using Raylib_cs;
 using EngineTexture = Engine.Resources.Texture;
 

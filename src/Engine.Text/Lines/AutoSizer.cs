@@ -1,4 +1,5 @@
 using Engine.Text.Shaping;
+using Engine.Typesetting;
 
 namespace Engine.Text.Lines;
 

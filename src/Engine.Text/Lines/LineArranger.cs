@@ -1,5 +1,6 @@
 using Engine.Text.Fonts;
 using Engine.Text.Shaping;
+using Engine.Typesetting;
 
 namespace Engine.Text.Lines;
 

@@ -1,5 +1,6 @@
 using Engine.Text.Fonts;
 using Engine.Text.Lines;
+using Engine.Typesetting;
 using SkiaSharp;
 
 namespace Engine.Text.Rendering;

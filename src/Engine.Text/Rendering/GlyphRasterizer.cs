@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Engine.Text.Fonts;
 using Engine.Text.Lines;
+using Engine.Typesetting;
 using SkiaSharp;
 
 namespace Engine.Text.Rendering;

@@ -29,7 +29,7 @@ public sealed class HeadlessHost
     /// <param name="shareSheet">Makes the app's share sheet; a <see cref="HeadlessShareSheet"/> when null.</param>
     /// <param name="settings">The settings a program would hand the game; none when null.</param>
     /// <param name="store">The player's store; an empty one in memory when null.</param>
-    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Text.ITextEngine? textEngine = null, Func<App, IAdsSdk>? ads = null, Func<App, IHttpClient>? http = null, Func<App, IShareSheet>? shareSheet = null, IReadOnlyDictionary<string, string>? settings = null, IKeyValueStore? store = null)
+    public HeadlessHost(Log? log = null, string? resourcesRoot = null, Engine.Typesetting.ITextEngine? textEngine = null, Func<App, IAdsSdk>? ads = null, Func<App, IHttpClient>? http = null, Func<App, IShareSheet>? shareSheet = null, IReadOnlyDictionary<string, string>? settings = null, IKeyValueStore? store = null)
     {
         LogSink = new CapturingLogSink();
         var hostLog = log ?? new Log();

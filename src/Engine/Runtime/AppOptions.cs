@@ -4,7 +4,7 @@ using Engine.Diagnostics;
 using Engine.Net;
 using Engine.Platform;
 using Engine.Storage;
-using Engine.Text;
+using Engine.Typesetting;
 
 namespace Engine.Runtime;
 

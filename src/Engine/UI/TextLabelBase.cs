@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Graphics;
-using Engine.Text;
+using Engine.Typesetting;
 using Engine.UI.Drawing;
 using Engine.UI.Layout;
 

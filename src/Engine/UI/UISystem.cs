@@ -4,7 +4,7 @@ using Engine.Graphics;
 using Engine.Input;
 using Engine.Platform;
 using Engine.SceneGraph;
-using Engine.Text;
+using Engine.Typesetting;
 using Engine.UI.Drawing;
 using Engine.UI.Events;
 using Engine.UI.Focus;

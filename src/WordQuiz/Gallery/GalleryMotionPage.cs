@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Graphics;
 using Engine.SceneGraph;
-using Engine.Text;
+using Engine.Typesetting;
 using Engine.UI;
 using Engine.UI.Controls;
 using Game;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.SceneGraph;
-using Engine.Text;
+using Engine.Typesetting;
 using Engine.UI;
 using Game;
 

@@ -3,7 +3,7 @@ using Engine.Graphics;
 using Engine.Resources;
 using Engine.Runtime;
 using Engine.SceneGraph;
-using Engine.Text;
+using Engine.Typesetting;
 using Engine.UI;
 using Game;
 

@@ -1,5 +1,5 @@
 using Engine.Desktop.Rendering;
-using Engine.Text;
+using Engine.Typesetting;
 
 namespace Engine.Desktop.Tests.Rendering;
 

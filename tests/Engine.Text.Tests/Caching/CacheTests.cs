@@ -1,3 +1,5 @@
+using Engine.Typesetting;
+
 namespace Engine.Text.Tests.Caching;
 
 public sealed class CacheTests

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Text.Fonts;
+using Engine.Typesetting;
 
 namespace Engine.Text.Tests.Fonts;
 

@@ -1,3 +1,5 @@
+using Engine.Typesetting;
+
 namespace Engine.Text.Tests.Lines;
 
 public sealed class AutoSizeTests(EngineFixture fixture) : IClassFixture<EngineFixture>

@@ -1,4 +1,5 @@
 using Engine.Text.Fonts;
+using Engine.Typesetting;
 
 namespace Engine.Text.Tests.Lines;
 

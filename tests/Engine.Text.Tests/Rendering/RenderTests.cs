@@ -1,3 +1,5 @@
+using Engine.Typesetting;
+
 namespace Engine.Text.Tests.Rendering;
 
 public sealed class RenderTests(EngineFixture fixture) : IClassFixture<EngineFixture>

@@ -14,6 +14,9 @@ public sealed class BackKeyManager : Component
 
     public static BackKeyManager Instance => ManagerSingleton.Get(ref m_Instance, nameof(BackKeyManager), static m => m.Init());
 
+    /// <summary>The screens whose steps the key takes: those start-up registered.</summary>
+    public IReadOnlyList<GameScreen> Screens { get; set; } = GameScreens.All;
+
     private void Init()
     {
     }
@@ -45,34 +48,16 @@ public sealed class BackKeyManager : Component
         return false;
     }
 
-    private static void MainCheck()
+    // The screens' steps, from the last screen of the list to the first; the first one shown acts.
+    private void MainCheck()
     {
         var ui = UIManager.Instance;
-        var stageList = ui.GetOpened<StageListUI>();
-        var quiz = ui.GetOpened<WordQuizUI>();
-        var lobby = ui.GetOpened<MainLobbyUI>();
-        if (stageList is not null && stageList.GameObject.ActiveSelf)
+        foreach (var screen in GameScreens.BackKeyOrder(Screens))
         {
-            quiz?.GameObject.SetActive(true);
-            ui.Deactivate<StageListUI>(false);
-            return;
-        }
-
-        if (quiz is not null && quiz.GameObject.ActiveSelf)
-        {
-            if (lobby is not null)
+            if (screen.TryBackKeyStep(ui))
             {
-                lobby.GameObject.SetActive(true);
-                lobby.MaxLevelColorLogo();
+                return;
             }
-
-            ui.Deactivate<WordQuizUI>(false);
-            return;
-        }
-
-        if (lobby is not null && lobby.GameObject.ActiveSelf)
-        {
-            ui.Open<GameExitPopup>(UI.Popup, GameExitPopup.TemplatePath, false);
         }
     }
 }

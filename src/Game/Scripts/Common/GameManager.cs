@@ -87,7 +87,7 @@ public sealed class GameManager : Component
     }
 
     /// <summary>
-    /// Runs one step of the bring-up unless an earlier one failed. A step that reports failure or throws
+    /// Runs one step of the bring-up unless an earlier one failed. A step that gives a reason or throws
     /// stops the bring-up there, with one error line naming the step and the reason.
     /// </summary>
     /// <returns>False when the game cannot run; nothing after the failed step may come up.</returns>
@@ -98,15 +98,14 @@ public sealed class GameManager : Component
             return false;
         }
 
-        string reason;
+        string? reason;
         try
         {
-            if (step.Run())
+            reason = step.Run();
+            if (reason is null)
             {
                 return true;
             }
-
-            reason = "it reported a failure, logged above";
         }
         catch (Exception exception)
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Graphics;
 using Engine.SceneGraph;
-using Engine.Text;
 using Engine.UI;
 using Engine.UI.Layout;
 

@@ -8,21 +8,30 @@ public static class GameScene
 {
     public const string EntryObjectName = "MainScene";
 
-    public static void Build(Scene scene) => Build(scene, StartScreen.Lobby);
+    public static void Build(Scene scene) => Build(scene, StartScreen.Lobby, GameScreens.All);
 
     /// <summary>The scene opening on <paramref name="screen"/>.</summary>
-    public static Action<Scene> For(StartScreen screen) => scene => Build(scene, screen);
+    public static Action<Scene> For(StartScreen screen) => For(screen, GameScreens.All);
 
-    private static void Build(Scene scene, StartScreen screen)
+    /// <summary>The scene with the screens of <paramref name="screens"/>, opening on <paramref name="screen"/>.</summary>
+    public static Action<Scene> For(StartScreen screen, IReadOnlyList<GameScreen> screens) => scene => Build(scene, screen, screens);
+
+    private static void Build(Scene scene, StartScreen screen, IReadOnlyList<GameScreen> screens)
     {
         // The templates come with the scene, as they would from the editor: fresh on every load.
-        WindowTemplates.RegisterAll(App.Current.Resources);
+        var popupWindows = WindowTemplates.RegisterAll(App.Current.Resources);
         var root = RootCanvas.Build(scene);
         SceneBackground.Build(scene, root.FindChild("BackGround")!);
         // The screens are the scene's own windows: copies of their templates, switched off until registered.
-        scene.Instantiate(MainLobbyUI.BuildTemplate(), root.FindChild("OutGame"));
-        scene.Instantiate(WordQuizUI.BuildTemplate(), root.FindChild("OutGame"));
-        scene.Instantiate(StageListUI.BuildTemplate(), root.FindChild("OutGame"));
-        scene.CreateObject(EntryObjectName).AddComponent<MainScene>().FirstScreen = screen;
+        var outGame = root.FindChild("OutGame");
+        foreach (var entry in screens)
+        {
+            scene.Instantiate(entry.BuildTemplate(), outGame);
+        }
+
+        var main = scene.CreateObject(EntryObjectName).AddComponent<MainScene>();
+        main.FirstScreen = screen;
+        main.Screens = screens;
+        main.PopupWindows = popupWindows;
     }
 }

@@ -9,6 +9,12 @@ public sealed class MainScene : Component
     /// <summary>The screen the game opens on.</summary>
     public StartScreen FirstScreen { get; set; }
 
+    /// <summary>The screens registered at start-up, in their order.</summary>
+    public IReadOnlyList<GameScreen> Screens { get; set; } = GameScreens.All;
+
+    /// <summary>The window classes that open from the scene's popup templates.</summary>
+    public IReadOnlyList<Type> PopupWindows { get; set; } = [];
+
     protected override void OnStart()
     {
         var gameManager = GameManager.Instance;
@@ -36,19 +42,23 @@ public sealed class MainScene : Component
         }
     }
 
-    // The three screens in their order, the first one switched on. Registering sets each one up once; the
-    // lobby's set-up starts the music, also when the game opens on the quiz screen.
-    private void LoadFirstUI()
+    // The screens in their order, the first one switched on. Registering sets each one up once; the lobby's
+    // set-up starts the music, also when the game opens on the quiz screen. Nothing is registered unless the
+    // list and the scene agree.
+    private string? LoadFirstUI()
     {
         var ui = UIManager.Instance;
-        var lobbyFirst = FirstScreen == StartScreen.Lobby;
-        ui.Regist<MainLobbyUI>(UI.OutGame, lobbyFirst);
-        var quiz = ui.Regist<WordQuizUI>(UI.OutGame, !lobbyFirst);
-        if (!lobbyFirst)
+        if (ScreenCheck.Problem(Screens, ui.OutGame, FirstScreen, ScreenCheck.GameWindowClasses(), PopupWindows) is { } problem)
         {
-            quiz?.SetWindow();
+            return problem;
         }
 
-        ui.Regist<StageListUI>(UI.OutGame, false);
+        foreach (var screen in Screens)
+        {
+            screen.Regist(ui, FirstScreen);
+        }
+
+        BackKeyManager.Instance.Screens = Screens;
+        return null;
     }
 }

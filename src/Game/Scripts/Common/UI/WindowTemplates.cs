@@ -23,11 +23,20 @@ public static class WindowTemplates
     public static IEnumerable<string> Paths => Templates.Select(static t => t.Path);
 
     /// <summary>Builds every template afresh and registers it, replacing what was registered before.</summary>
-    public static void RegisterAll(ResourceLibrary resources)
+    /// <returns>The window classes the templates open as, in registration order.</returns>
+    public static IReadOnlyList<Type> RegisterAll(ResourceLibrary resources)
     {
+        var windows = new List<Type>(Templates.Length);
         foreach (var (path, build) in Templates)
         {
-            resources.Register(path, build());
+            var template = build();
+            resources.Register(path, template);
+            if (template.GetComponent<UIElement>() is { } window)
+            {
+                windows.Add(window.GetType());
+            }
         }
+
+        return windows;
     }
 }

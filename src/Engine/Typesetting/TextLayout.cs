@@ -1,4 +1,4 @@
-namespace Engine.Text;
+namespace Engine.Typesetting;
 
 /// <summary>
 /// A laid-out text. Coordinates are pixels with the origin at the top left of the box and y down

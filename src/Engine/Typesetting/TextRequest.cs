@@ -1,4 +1,4 @@
-namespace Engine.Text;
+namespace Engine.Typesetting;
 
 /// <summary>What to lay out: the text, its size and the box it must fit in.</summary>
 /// <param name="Text">The text; "\n" breaks a line.</param>

@@ -1,4 +1,4 @@
-namespace Engine.Text;
+namespace Engine.Typesetting;
 
 /// <summary>Where the lines of a text sit inside their box, vertically then horizontally.</summary>
 public enum TextAlignment

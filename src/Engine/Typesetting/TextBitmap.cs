@@ -1,4 +1,4 @@
-namespace Engine.Text;
+namespace Engine.Typesetting;
 
 /// <summary>
 /// Alpha coverage of a rendered text, row by row from the top, one byte per pixel. The pixel at (0, 0)

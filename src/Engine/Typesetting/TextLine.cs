@@ -1,4 +1,4 @@
-namespace Engine.Text;
+namespace Engine.Typesetting;
 
 /// <summary>One line of a layout: the part of the text it shows and where it sits.</summary>
 /// <param name="Start">Index of the line's first character in the text.</param>

@@ -1,4 +1,4 @@
-namespace Engine.Text;
+namespace Engine.Typesetting;
 
 /// <summary>
 /// Shapes, breaks and rasterises text. The engine itself has no font code: the desktop program plugs
