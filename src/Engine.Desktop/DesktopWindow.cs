@@ -284,9 +284,10 @@ public sealed class DesktopWindow
         }
     }
 
-    private static int ApplyFrameRate(App app, int current)
+    private int ApplyFrameRate(App app, int current)
     {
         var wanted = app.DeviceSettings.TargetFrameRate > 0 ? app.DeviceSettings.TargetFrameRate : 60;
+        wanted = _options.MaxFrameRate is { } cap and > 0 ? Math.Min(wanted, cap) : wanted;
         if (wanted != current)
         {
             Raylib.SetTargetFPS(wanted);
