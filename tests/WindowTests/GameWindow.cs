@@ -37,6 +37,20 @@ public sealed class GameWindow(XDisplay display, ulong id)
     public void Click(int x, int y, int button = 1) =>
         Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "mousedown", Text(button), "sleep", KeyHold, "mouseup", Text(button));
 
+    /// <summary>
+    /// Presses and releases with nothing between, as a touchpad's tap, a remote desktop or an automation tool
+    /// does: both reach the window in the same event poll.
+    /// </summary>
+    public void InstantClick(int x, int y) =>
+        Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "mousedown", "1", "mouseup", "1");
+
+    /// <summary>Holds the button down for <paramref name="seconds"/> over (<paramref name="x"/>, <paramref name="y"/>), across several frames.</summary>
+    public void HeldClick(int x, int y, double seconds) =>
+        Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "mousedown", "1", "sleep", seconds.ToString(CultureInfo.InvariantCulture), "mouseup", "1");
+
+    /// <summary>Presses and releases <paramref name="key"/> with nothing between, with the keyboard focus on this window.</summary>
+    public void InstantPress(string key) => Xdotool("windowfocus", "--sync", WindowArgument, "keydown", key, "keyup", key);
+
     /// <summary>Moves the pointer without pressing, e.g. away from the buttons, whose tint follows the pointer.</summary>
     public void MovePointer(int x, int y) => Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y));
 
