@@ -68,6 +68,14 @@ public sealed class InstantInputWindowTests(WindowManagerDisplay managed) : ICla
         Thread.Sleep(TimeSpan.FromSeconds(1));
         Assert.Equal(starting - 1, Int(WaitForStore(data.Path, s => Int(s, "HintCount") is not null), "HintCount"));
 
+        // The last letter solves the stage; Enter presses the next-stage button once: stage 2, not 3.
+        window.InstantPress(answer[2].ToString().ToLowerInvariant());
+        Assert.True(Poll.Until(() => Count(window.Screenshot(), s_layout.NextButton, 40, LobbyScreen.Green) > 1000, s_limit), $"No next-stage button after the last letter:\n{game.Output}");
+        window.InstantPress("Return");
+        QuizWindowTests.WaitForBoard(game, 2);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Assert.DoesNotContain("Stage 3: the board is", game.Output, StringComparison.Ordinal);
+
         // Escape: back to the lobby, once (a second back would bring the quit question over it).
         window.InstantPress("Escape");
         Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"An instant Escape did not lead back to the lobby:\n{game.Output}");
