@@ -15,6 +15,9 @@ public sealed record DesktopOptions
     /// <summary>Quit after this many frames (tests); null runs until the window is closed.</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>The most frames a second to show, below the game's own rate (tests of a slow machine); null for no cap.</summary>
+    public int? MaxFrameRate { get; init; }
+
     /// <summary>Write a PNG of the window to this path after <see cref="ScreenshotAfterFrames"/> frames.</summary>
     public string? ScreenshotPath { get; init; }
 

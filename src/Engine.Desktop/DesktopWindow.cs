@@ -19,7 +19,7 @@ public sealed class DesktopWindow
 {
     private readonly DesktopOptions _options;
     private readonly Log _log;
-    private readonly InputPump _input = new();
+    private readonly InputPump _input;
     private readonly FrameTimer _timer = new(static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
     private readonly ImageDecodeAhead _decoded = new();
     private readonly WindowPlacement _placement;
@@ -34,6 +34,7 @@ public sealed class DesktopWindow
     {
         _options = options;
         _log = log;
+        _input = new InputPump(log);
         _placement = options.DataFolder is { } folder ? WindowPlacement.Load(folder) : WindowPlacement.Default;
         // Once, before anything of raylib runs: the sound device may be opened on another thread while the
         // window opens.
@@ -157,6 +158,7 @@ public sealed class DesktopWindow
             // "Quit" or the close button) must be on disk before the native teardown, which a faulty GL or
             // sound driver can crash or hang, ending the process with the write still pending.
             app.Store.Flush();
+            _input.Detach();
             Raylib.CloseWindow();
         }
     }
@@ -206,8 +208,8 @@ public sealed class DesktopWindow
             stats?.BeginFrame();
             UpdateScreen(app);
             renderer.PixelsPerUnit = PixelsPerUnit();
-            probe?.BeginFrame(Frames + 1);
             _input.Pump(app.Input, app.Screen.Height, renderer.PixelsPerUnit);
+            probe?.BeginFrame(Frames + 1, _input.FirstInput);
             frameRate = ApplyFrameRate(app, frameRate);
             app.RunFrame(_timer.NextFrame());
             ShowPointer(app);
@@ -282,9 +284,10 @@ public sealed class DesktopWindow
         }
     }
 
-    private static int ApplyFrameRate(App app, int current)
+    private int ApplyFrameRate(App app, int current)
     {
         var wanted = app.DeviceSettings.TargetFrameRate > 0 ? app.DeviceSettings.TargetFrameRate : 60;
+        wanted = _options.MaxFrameRate is { } cap and > 0 ? Math.Min(wanted, cap) : wanted;
         if (wanted != current)
         {
             Raylib.SetTargetFPS(wanted);

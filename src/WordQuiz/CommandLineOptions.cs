@@ -15,6 +15,9 @@ public sealed record CommandLineOptions
     /// <summary>The longest test video <c>--ad-seconds</c> accepts.</summary>
     public const int MaxAdSeconds = 600;
 
+    /// <summary>The highest cap <c>--max-fps</c> accepts.</summary>
+    public const int MaxFrameRateCap = 1000;
+
     public const string Usage = """
         Usage: WordQuiz [options]
           --screen lobby|quiz        open on the lobby (the default) or on the quiz screen at the player's current stage
@@ -24,6 +27,7 @@ public sealed record CommandLineOptions
           --ad-seconds <seconds>     how long the test video runs before its reward (default 5, at most 600)
           --seed <number>            draw the letter boards from this seed, the same boards every run
           --frames <count>           quit after this many frames (headless: default 180)
+          --max-fps <rate>           show at most this many frames a second (1 to 1000), e.g. to try a slow machine
           --headless                 run without a window, as fast as the machine allows
           --gallery                  show the widget gallery instead of the game
           --texts <language>         show every interface text of a language (EN, KO, JA, Zh_Hans…) in its boxes
@@ -47,6 +51,9 @@ public sealed record CommandLineOptions
     public int? Frames { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>The most frames a second the window shows; null for the game's own rate.</summary>
+    public int? MaxFrameRate { get; init; }
 
     /// <summary>The screen the game opens on.</summary>
     public Game.StartScreen StartScreen { get; init; } = Game.StartScreen.Lobby;
@@ -147,6 +154,14 @@ public sealed record CommandLineOptions
                     }
 
                     options = options with { Frames = frames };
+                    break;
+                case "--max-fps":
+                    if (!TryCount(args, ref i, out var rate) || rate > MaxFrameRateCap)
+                    {
+                        return (null, $"--max-fps needs a whole number of frames a second from 1 to {MaxFrameRateCap}.");
+                    }
+
+                    options = options with { MaxFrameRate = rate };
                     break;
                 case "--screen":
                     if (!TryValue(args, ref i, out var screen) || !TryParseScreen(screen, out var startScreen))

@@ -36,6 +36,7 @@ public static class WindowRun
                 Title = Product.Name,
                 DataFolder = folder.Usable,
                 MaxFrames = options.Frames,
+                MaxFrameRate = options.MaxFrameRate,
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotAfterFrames = options.ScreenshotAfterFrames,
                 Size = options.WindowSize,

@@ -10,8 +10,9 @@ namespace WindowTests;
 /// </summary>
 public sealed class GameWindow(XDisplay display, ulong id)
 {
-    // Long enough for a 60 fps frame loop to see the key down in one frame and up in a later one; a press
-    // and release that fall in the same frame are never seen as a press.
+    // Long enough for a 60 fps frame loop to see the key down in one frame and up in a later one, as a person's
+    // press is. The window catches shorter ones too (see InstantClick); where it cannot, it reads its input
+    // once a frame and a press released within the frame is lost.
     private const string KeyHold = "0.1";
 
     public ulong Id { get; } = id;
@@ -32,10 +33,23 @@ public sealed class GameWindow(XDisplay display, ulong id)
 
     // No --sync on mousemove: with --window, older xdotool releases wait out a 15 s limit before they go on.
     // The server handles one client's motion and button events in order anyway.
-    // The button is held like a key (see Press): the window samples its buttons once a frame, so a press and
-    // release inside one frame would never be seen.
+    // The button is held like a key (see Press), across frames, as a person's click is.
     public void Click(int x, int y, int button = 1) =>
         Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "mousedown", Text(button), "sleep", KeyHold, "mouseup", Text(button));
+
+    /// <summary>
+    /// Presses and releases with nothing between, as a touchpad's tap, a remote desktop or an automation tool
+    /// does: both reach the window in the same event poll.
+    /// </summary>
+    public void InstantClick(int x, int y) =>
+        Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "mousedown", "1", "mouseup", "1");
+
+    /// <summary>Holds the button down for <paramref name="seconds"/> over (<paramref name="x"/>, <paramref name="y"/>), across several frames.</summary>
+    public void HeldClick(int x, int y, double seconds) =>
+        Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "mousedown", "1", "sleep", seconds.ToString(CultureInfo.InvariantCulture), "mouseup", "1");
+
+    /// <summary>Presses and releases <paramref name="key"/> with nothing between, with the keyboard focus on this window.</summary>
+    public void InstantPress(string key) => Xdotool("windowfocus", "--sync", WindowArgument, "keydown", key, "keyup", key);
 
     /// <summary>Moves the pointer without pressing, e.g. away from the buttons, whose tint follows the pointer.</summary>
     public void MovePointer(int x, int y) => Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y));

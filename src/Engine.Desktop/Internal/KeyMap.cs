@@ -8,6 +8,15 @@ internal static class KeyMap
 {
     public static readonly (KeyboardKey Window, Key Engine)[] Pairs = Build();
 
+    // raylib's key numbers are GLFW's, which its key callback passes on.
+    private static readonly Dictionary<int, Key> ByCode = Pairs.ToDictionary(static p => (int)p.Window, static p => p.Engine);
+
+    /// <summary>The engine's key for a window key number, or null for a key the engine does not know.</summary>
+    public static Key? Find(int code) => ByCode.TryGetValue(code, out var key) ? key : null;
+
+    /// <summary>A navigation key held down repeats, as it does in any list; the others act once per press.</summary>
+    public static bool Repeats(Key key) => key is Key.Tab or Key.Left or Key.Right or Key.Up or Key.Down or Key.PageUp or Key.PageDown or Key.Backspace;
+
     private static (KeyboardKey, Key)[] Build()
     {
         var pairs = new List<(KeyboardKey, Key)>();

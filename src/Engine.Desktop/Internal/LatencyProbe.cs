@@ -40,15 +40,14 @@ internal sealed unsafe class LatencyProbe
 
     public LatencyProbe(Log log) => _log = log;
 
-    /// <summary>At the start of a frame, before its input is handed to the game.</summary>
-    public void BeginFrame(int frame)
+    /// <summary>
+    /// At the start of a frame, before the game runs it: <paramref name="input"/> is the first click ("press"),
+    /// release or key the frame hands to the game, or null.
+    /// </summary>
+    public void BeginFrame(int frame, string? input)
     {
         _previousFrameStartMilliseconds = _frameStartMilliseconds;
         _frameStartMilliseconds = Now();
-        var input = Raylib.IsMouseButtonPressed(MouseButton.Left) ? "press"
-            : Raylib.IsMouseButtonReleased(MouseButton.Left) ? "release"
-            : AnyKeyPressed() ? "key"
-            : null;
         if (input is null)
         {
             return;
@@ -102,19 +101,6 @@ internal sealed unsafe class LatencyProbe
     }
 
     private static double Now() => (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
-
-    private static bool AnyKeyPressed()
-    {
-        foreach (var (key, _) in KeyMap.Pairs)
-        {
-            if (Raylib.IsKeyPressed(key))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private bool Changed()
     {

@@ -5,7 +5,9 @@ namespace Engine.Input;
 /// <summary>
 /// What the player did, as seen by one frame. The host queues raw events at any time between frames;
 /// the frame loop applies them all at the start of the frame, so every component of that frame sees
-/// the same state. A press and a release within one frame both show.
+/// the same state. A press and a release within one frame both show, and every press and release of the
+/// pointer and the keys is kept in order (<see cref="PointerChanges"/>, <see cref="KeyPresses"/>), so two clicks
+/// or two taps that fell in one slow frame are two.
 /// </summary>
 public sealed class InputState
 {
@@ -16,6 +18,8 @@ public sealed class InputState
     private readonly List<char> _text = [];
     private readonly List<IBackKeyTaker> _backKeyTakers = [];
     private bool _backKeyTaken;
+    private readonly List<PointerChange> _pointerChanges = [];
+    private readonly List<Key> _keyPresses = [];
 
     /// <summary>Primary pointer position in screen pixels, origin at the bottom left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -37,6 +41,12 @@ public sealed class InputState
 
     /// <summary>Wheel movement this frame; positive is away from the player.</summary>
     public float ScrollDelta { get; private set; }
+
+    /// <summary>Every press and release of the primary pointer this frame, in order, each where it happened.</summary>
+    public IReadOnlyList<PointerChange> PointerChanges => _pointerChanges;
+
+    /// <summary>Every key that went down (or repeated) this frame, in order, once for each time.</summary>
+    public IReadOnlyList<Key> KeyPresses => _keyPresses;
 
     /// <summary>Characters typed this frame, in order.</summary>
     public IReadOnlyList<char> TextThisFrame => _text;
@@ -92,6 +102,8 @@ public sealed class InputState
         Array.Clear(_pressed);
         Array.Clear(_released);
         _text.Clear();
+        _pointerChanges.Clear();
+        _keyPresses.Clear();
 
         lock (_queued)
         {
@@ -150,12 +162,14 @@ public sealed class InputState
                 PointerHeld = true;
                 PointerDownThisFrame = true;
                 PointerUsedThisFrame = true;
+                _pointerChanges.Add(new PointerChange(true, e.Position));
                 break;
             case InputEventKind.PointerUp:
                 PointerPosition = e.Position;
                 PointerHeld = false;
                 PointerUpThisFrame = true;
                 PointerUsedThisFrame = true;
+                _pointerChanges.Add(new PointerChange(false, e.Position));
                 break;
             case InputEventKind.Scroll:
                 ScrollDelta += e.Amount;
@@ -165,6 +179,7 @@ public sealed class InputState
                 _held[(int)e.Key] = true;
                 _pressed[(int)e.Key] = true;
                 AnyKeyPressed = true;
+                _keyPresses.Add(e.Key);
                 break;
             case InputEventKind.KeyUp when e.Key is > Key.None and < Key.Count:
                 _held[(int)e.Key] = false;

@@ -62,29 +62,38 @@ public sealed class EventSystem
 
     internal void Process(InputState input)
     {
+        // Each press and release in the order it came, where it came: a press and its release within one frame
+        // are a click, and two clicks within one slow frame are two.
+        var changes = input.PointerChanges;
+        for (var i = 0; i < changes.Count; i++)
+        {
+            var change = changes[i];
+            var at = Point(change.Position);
+            if (_pressed && change.Position != _lastPosition)
+            {
+                Move(change.Position);
+            }
+
+            if (change.IsDown)
+            {
+                Press(at, change.Position);
+            }
+            else if (_pressed)
+            {
+                Release(at);
+            }
+
+            _lastPosition = change.Position;
+        }
+
         var position = input.PointerPosition;
         var moved = position != _lastPosition;
-        var hit = _ui.Raycast(position);
-        _data.Position = position;
-        _data.Hovered = hit;
-        _data.ScrollDelta = 0;
-
-        UpdateHover(hit);
+        var hit = Point(position);
         IsPointerOverClickTarget = TakesClick(EventHandlers.Find<IPointerClickHandler>(hit));
-
-        if (input.PointerDownThisFrame)
-        {
-            Press(hit, position);
-        }
 
         if (_pressed && moved)
         {
             Move(position);
-        }
-
-        if (input.PointerUpThisFrame && _pressed)
-        {
-            Release(hit);
         }
 
         if (input.ScrollDelta != 0)
@@ -98,6 +107,17 @@ public sealed class EventSystem
         }
 
         _lastPosition = position;
+    }
+
+    // The pointer is at position: what it is over, hovered from now on.
+    private GameObject? Point(Vector2 position)
+    {
+        var hit = _ui.Raycast(position);
+        _data.Position = position;
+        _data.Hovered = hit;
+        _data.ScrollDelta = 0;
+        UpdateHover(hit);
+        return hit;
     }
 
     private static bool HasClickHandler(GameObject target)

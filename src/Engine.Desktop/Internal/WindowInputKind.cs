@@ -1,0 +1,7 @@
+namespace Engine.Desktop.Internal;
+
+internal enum WindowInputKind
+{
+    MouseButton,
+    Key,
+}

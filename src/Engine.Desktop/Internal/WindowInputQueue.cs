@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.Input;
+
+namespace Engine.Desktop.Internal;
+
+/// <summary>
+/// Mouse button and key changes in the order the window library reported them, kept until the next frame hands
+/// them to the engine. Each change is handed on once, however soon it was undone: a click whose press and
+/// release came in the same event poll is a press and a release, not nothing.
+/// </summary>
+internal sealed class WindowInputQueue
+{
+    private readonly List<WindowInputEvent> _events = [];
+    private long _sequence;
+
+    /// <summary>Notes a change; called from the window library's callbacks, during its event poll.</summary>
+    public void Record(WindowInputKind kind, int code, WindowInputAction action, Vector2 pointer)
+    {
+        lock (_events)
+        {
+            _events.Add(new WindowInputEvent(kind, code, action, pointer, ++_sequence));
+        }
+    }
+
+    /// <summary>
+    /// Queues every change noted since the last call into <paramref name="input"/>, in order; the pointer moves
+    /// to where each button change happened first. Positions become screen pixels, origin bottom left.
+    /// Returns the first kind of input handed on (for the latency probe), or null when none was.
+    /// </summary>
+    public string? DeliverTo(InputState input, int screenHeight, float pixelsPerUnit, ref Vector2 lastPosition)
+    {
+        string? first = null;
+        lock (_events)
+        {
+            foreach (var e in _events)
+            {
+                var delivered = e.Kind == WindowInputKind.MouseButton
+                    ? DeliverButton(input, e, ToScreen(e.Pointer, screenHeight, pixelsPerUnit), ref lastPosition)
+                    : DeliverKey(input, e);
+                first ??= delivered;
+            }
+
+            _events.Clear();
+        }
+
+        return first;
+    }
+
+    /// <summary>A window position (logical units, origin top left) in screen pixels, origin bottom left.</summary>
+    public static Vector2 ToScreen(Vector2 window, int screenHeight, float pixelsPerUnit) =>
+        new(window.X * pixelsPerUnit, screenHeight - (window.Y * pixelsPerUnit));
+
+    // The engine's pointer is the left button; the others take no part in the game.
+    private static string? DeliverButton(InputState input, WindowInputEvent e, Vector2 position, ref Vector2 lastPosition)
+    {
+        if (e.Code != 0)
+        {
+            return null;
+        }
+
+        if (position != lastPosition)
+        {
+            input.QueuePointerMove(position);
+            lastPosition = position;
+        }
+
+        if (e.Action == WindowInputAction.Press)
+        {
+            input.QueuePointerDown(position);
+            return "press";
+        }
+
+        if (e.Action == WindowInputAction.Release)
+        {
+            input.QueuePointerUp(position);
+            return "release";
+        }
+
+        return null;
+    }
+
+    private static string? DeliverKey(InputState input, WindowInputEvent e)
+    {
+        if (KeyMap.Find(e.Code) is not { } key)
+        {
+            return null;
+        }
+
+        switch (e.Action)
+        {
+            case WindowInputAction.Press:
+                input.QueueKeyDown(key);
+                return "key";
+            case WindowInputAction.Repeat when KeyMap.Repeats(key):
+                input.QueueKeyDown(key);
+                return null;
+            case WindowInputAction.Release:
+                input.QueueKeyUp(key);
+                return null;
+            default:
+                return null;
+        }
+    }
+}

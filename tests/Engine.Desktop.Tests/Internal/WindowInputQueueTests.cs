@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine.Desktop.Internal;
+using Engine.Hosting;
+using Engine.Input;
+using Raylib_cs;
+
+namespace Engine.Desktop.Tests.Internal;
+
+public class WindowInputQueueTests
+{
+    private readonly HeadlessHost _host = new();
+    private readonly WindowInputQueue _queue = new();
+    private Vector2 _lastPosition = new(float.NaN);
+
+    private void Button(int button, WindowInputAction action, float x, float y) =>
+        _queue.Record(WindowInputKind.MouseButton, button, action, new Vector2(x, y));
+
+    private void Key(KeyboardKey key, WindowInputAction action) =>
+        _queue.Record(WindowInputKind.Key, (int)key, action, Vector2.Zero);
+
+    private string? Deliver()
+    {
+        // 2 pixels a unit on a screen 100 pixels high: window (10, 20) is screen (20, 60).
+        var first = _queue.DeliverTo(_host.App.Input, 100, 2, ref _lastPosition);
+        _host.Step();
+        return first;
+    }
+
+    [Fact]
+    public void Changes_of_one_poll_reach_the_engine_in_order_each_once_where_they_happened()
+    {
+        Key(KeyboardKey.C, WindowInputAction.Press);
+        Button(0, WindowInputAction.Press, 10, 20);
+        Key(KeyboardKey.C, WindowInputAction.Release);
+        Button(0, WindowInputAction.Release, 30, 40);
+        Key(KeyboardKey.A, WindowInputAction.Press);
+        Key(KeyboardKey.A, WindowInputAction.Release);
+        Button(0, WindowInputAction.Press, 30, 40);
+        Button(0, WindowInputAction.Release, 30, 40);
+
+        Assert.Equal("key", Deliver());
+        var input = _host.App.Input;
+        Assert.Equal(
+            [new PointerChange(true, new Vector2(20, 60)), new PointerChange(false, new Vector2(60, 20)), new PointerChange(true, new Vector2(60, 20)), new PointerChange(false, new Vector2(60, 20))],
+            input.PointerChanges);
+        Assert.Equal([Engine.Input.Key.C, Engine.Input.Key.A], input.KeyPresses);
+        Assert.False(input.PointerHeld || input.IsKeyHeld(Engine.Input.Key.C) || input.IsKeyHeld(Engine.Input.Key.A));
+
+        Assert.Null(Deliver());
+        Assert.Empty(input.PointerChanges);
+        Assert.Empty(input.KeyPresses);
+    }
+
+    [Fact]
+    public void Only_navigation_keys_repeat_and_other_buttons_and_unknown_keys_are_left_out()
+    {
+        Button(1, WindowInputAction.Press, 10, 20);
+        Button(1, WindowInputAction.Release, 10, 20);
+        _queue.Record(WindowInputKind.Key, 161, WindowInputAction.Press, Vector2.Zero); // a key of another layout
+        Key(KeyboardKey.Left, WindowInputAction.Press);
+        Key(KeyboardKey.Left, WindowInputAction.Repeat);
+        Key(KeyboardKey.Left, WindowInputAction.Repeat);
+        Key(KeyboardKey.Escape, WindowInputAction.Press);
+        Key(KeyboardKey.Escape, WindowInputAction.Repeat);
+
+        Assert.Equal("key", Deliver());
+        var input = _host.App.Input;
+        Assert.Empty(input.PointerChanges);
+        Assert.Equal([Engine.Input.Key.Left, Engine.Input.Key.Left, Engine.Input.Key.Left, Engine.Input.Key.Escape], input.KeyPresses);
+        Assert.True(input.IsKeyHeld(Engine.Input.Key.Left) && input.IsKeyHeld(Engine.Input.Key.Escape));
+    }
+
+    [Fact]
+    public void The_first_change_handed_on_names_the_input_for_the_latency_probe()
+    {
+        Button(0, WindowInputAction.Release, 10, 20);
+        Key(KeyboardKey.A, WindowInputAction.Press);
+        Assert.Equal("release", Deliver());
+
+        Key(KeyboardKey.A, WindowInputAction.Release);
+        Button(0, WindowInputAction.Press, 10, 20);
+        Assert.Equal("press", Deliver());
+    }
+}
