@@ -25,6 +25,7 @@ public sealed record CommandLineOptions
           --seed <number>            draw the letter boards from this seed, the same boards every run
           --frames <count>           quit after this many frames (headless: default 180)
           --headless                 run without a window, as fast as the machine allows
+          --verbose                  print every line of the debug log (the info lines too) and the sound library's own messages
           --gallery                  show the widget gallery instead of the game
           --texts <language>         show every interface text of a language (EN, KO, JA, Zh_Hans…) in its boxes
           --texts-page <page>        open that page of the text sheet (1 to 3)
@@ -47,6 +48,9 @@ public sealed record CommandLineOptions
     public int? Frames { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>Show the debug log's info lines and the sound library's own messages on standard error, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>The screen the game opens on.</summary>
     public Game.StartScreen StartScreen { get; init; } = Game.StartScreen.Lobby;
@@ -158,6 +162,9 @@ public sealed record CommandLineOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
