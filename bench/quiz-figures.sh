@@ -16,7 +16,7 @@ data=$(mktemp -d)
 out=$(mktemp)
 trap 'rm -rf "$data" "$out"' EXIT
 
-dotnet src/WordQuiz/bin/Release/net10.0/WordQuiz.dll --data-dir "$data" --screen quiz --size 540x960 --ad-seconds 1 --stats --frames 1320 >"$out" 2>&1 &
+dotnet src/WordQuiz/bin/Release/net10.0/WordQuiz.dll --data-dir "$data" --screen quiz --size 540x960 --ad-seconds 1 --stats --verbose --frames 1320 >"$out" 2>&1 &
 game=$!
 window=$(xdotool search --sync --onlyvisible --pid "$game" --name '^WordQuiz$' | head -1)
 sleep 0.4

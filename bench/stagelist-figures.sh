@@ -30,7 +30,7 @@ measure() {
   local stages=$1 program=$2
   local data="$work/data-$stages" out="$work/out-$stages"
   mkdir -p "$data"
-  dotnet "$program/WordQuiz.dll" --data-dir "$data" --screen quiz --size 540x960 --stats --frames 1320 >"$out" 2>&1 &
+  dotnet "$program/WordQuiz.dll" --data-dir "$data" --screen quiz --size 540x960 --stats --verbose --frames 1320 >"$out" 2>&1 &
   local game=$!
   local window
   window=$(xdotool search --sync --onlyvisible --pid "$game" --name '^WordQuiz$' | head -1)

@@ -298,6 +298,12 @@ public sealed class DesktopWindow
 
     private static float PixelsPerUnit() => Raylib.GetWindowScaleDPI().X is var scale and > 0 ? scale : 1;
 
+    // The screen is the framebuffer's real size, read each frame: the window manager may give the window another
+    // size than asked, at opening as at any resize or F11, and the layout then fills what the window really has
+    // (the renderer maps that size onto the whole framebuffer, RaylibRenderer.FillFramebuffer). raylib's mouse
+    // scale is set with it: raylib works it out once at opening as the asked size over the given one, which, like
+    // its drawing scale, would put every click off by that ratio for the rest of the run. X11 reports the pointer
+    // in pixels, and the input reads it in window units (pixels over PixelsPerUnit).
     private static void UpdateScreen(App app)
     {
         var width = Math.Max(1, Raylib.GetRenderWidth());
@@ -306,6 +312,9 @@ public sealed class DesktopWindow
         {
             app.Screen.Resize(width, height);
         }
+
+        var unitsPerPixel = 1 / PixelsPerUnit();
+        Raylib.SetMouseScale(unitsPerPixel, unitsPerPixel);
     }
 
     private void ComeToFront()

@@ -29,6 +29,7 @@ public sealed record CommandLineOptions
           --frames <count>           quit after this many frames (headless: default 180)
           --max-fps <rate>           show at most this many frames a second (1 to 1000), e.g. to try a slow machine
           --headless                 run without a window, as fast as the machine allows
+          --verbose                  print every line of the debug log (the info lines too) and the sound library's own messages
           --gallery                  show the widget gallery instead of the game
           --texts <language>         show every interface text of a language (EN, KO, JA, Zh_Hans…) in its boxes
           --texts-page <page>        open that page of the text sheet (1 to 3)
@@ -54,6 +55,9 @@ public sealed record CommandLineOptions
 
     /// <summary>The most frames a second the window shows; null for the game's own rate.</summary>
     public int? MaxFrameRate { get; init; }
+
+    /// <summary>Show the debug log's info lines and the sound library's own messages on standard error, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>The screen the game opens on.</summary>
     public Game.StartScreen StartScreen { get; init; } = Game.StartScreen.Lobby;
@@ -173,6 +177,9 @@ public sealed record CommandLineOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };

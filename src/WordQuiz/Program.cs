@@ -15,5 +15,8 @@ if (options.ShowHelp)
     return 0;
 }
 
-var log = new Log(new ConsoleLogSink());
+// A player's console gets what asks something of them, warnings and errors; the debug log's info lines are for
+// whoever develops or tests the game. The log itself receives every line either way.
+var shownFrom = options.Verbose || options.LatencyProbe ? LogLevel.Info : LogLevel.Warning;
+var log = new Log(new ConsoleLogSink(shownFrom));
 return options.Headless ? HeadlessRun.Play(options, log) : WindowRun.Play(options, log);

@@ -92,7 +92,7 @@ public static class WindowRun
         CommandLineOptions options, Log log, DesktopWindow window, PlayerFolder folder, StartupJitProfile? jitProfile, CancellationToken noWindow)
     {
         var loading = StartupLoad.Begin(GameResources.FolderOrNull(), GameResources.FontFolder, log);
-        var opening = Task.Run(() => RaylibAudioBackend.TryOpen(log));
+        var opening = Task.Run(() => RaylibAudioBackend.TryOpen(log, showAlsaMessages: options.Verbose));
         // A damaged table or Latin face stops the start before the player's store is opened.
         var problem = loading.JoinProblem(out var gameSettings);
         var sound = opening.GetAwaiter().GetResult();

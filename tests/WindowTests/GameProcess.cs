@@ -7,6 +7,10 @@ namespace WindowTests;
 /// The real program (<c>dotnet WordQuiz.dll</c>) running on the test display with a data folder of its own.
 /// Disposing it ends the program if it is still running.
 /// </summary>
+/// <remarks>
+/// It runs with <c>--verbose</c>, except from <see cref="StartQuiet"/>: the tests follow the game through the debug
+/// log's info lines ("Stage 3: the board is …"), which a player's console does not show.
+/// </remarks>
 public sealed class GameProcess : IDisposable
 {
     public static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(30);
@@ -14,6 +18,7 @@ public sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly XDisplay _display;
     private readonly StringBuilder _output = new();
+    private readonly List<string> _errorLines = [];
 
     private GameProcess(
         XDisplay display,
@@ -21,7 +26,8 @@ public sealed class GameProcess : IDisposable
         IEnumerable<string> arguments,
         IReadOnlyDictionary<string, string>? environment = null,
         string? workingFolder = null,
-        string? programFolder = null)
+        string? programFolder = null,
+        bool verbose = true)
     {
         _display = display;
         DataFolder = dataFolder;
@@ -40,6 +46,11 @@ public sealed class GameProcess : IDisposable
             WorkingDirectory = workingFolder ?? dataFolder,
             ArgumentList = { program, "--data-dir", dataFolder },
         };
+        if (verbose)
+        {
+            startInfo.ArgumentList.Add("--verbose");
+        }
+
         foreach (var argument in arguments)
         {
             startInfo.ArgumentList.Add(argument);
@@ -54,7 +65,7 @@ public sealed class GameProcess : IDisposable
         startInfo.Environment.Remove("WAYLAND_DISPLAY");
         _process = new Process { StartInfo = startInfo };
         _process.OutputDataReceived += (_, line) => Keep(line.Data);
-        _process.ErrorDataReceived += (_, line) => Keep(line.Data);
+        _process.ErrorDataReceived += (_, line) => Keep(line.Data, _errorLines);
         _process.Start();
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
@@ -79,6 +90,18 @@ public sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>The lines the program wrote to standard error so far, in their order.</summary>
+    public IReadOnlyList<string> ErrorLines
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _errorLines.ToArray();
+            }
+        }
+    }
+
     /// <summary>Starts the program on <paramref name="display"/>, keeping the player's data in <paramref name="dataFolder"/>.</summary>
     public static GameProcess Start(XDisplay display, string dataFolder, params string[] arguments) =>
         new(display, dataFolder, arguments);
@@ -86,6 +109,10 @@ public sealed class GameProcess : IDisposable
     /// <summary>Starts the program with extra environment variables.</summary>
     public static GameProcess StartWith(XDisplay display, string dataFolder, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
         new(display, dataFolder, arguments, environment);
+
+    /// <summary>Starts the program with extra environment variables and without <c>--verbose</c>, as a player does.</summary>
+    public static GameProcess StartQuiet(XDisplay display, string dataFolder, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        new(display, dataFolder, arguments, environment, verbose: false);
 
     /// <summary>
     /// Starts the copy of the program in <paramref name="programFolder"/> (see <see cref="CopyProgram"/>): the
@@ -168,7 +195,7 @@ public sealed class GameProcess : IDisposable
         : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
         : "dotnet";
 
-    private void Keep(string? line)
+    private void Keep(string? line, List<string>? alsoInto = null)
     {
         if (line is null)
         {
@@ -178,6 +205,7 @@ public sealed class GameProcess : IDisposable
         lock (_output)
         {
             _output.AppendLine(line);
+            alsoInto?.Add(line);
         }
     }
 }

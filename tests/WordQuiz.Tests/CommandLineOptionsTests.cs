@@ -14,6 +14,7 @@ public class CommandLineOptionsTests
         Assert.Null(options!.DataDirectory);
         Assert.Null(options.Frames);
         Assert.False(options.Headless);
+        Assert.False(options.Verbose);
         Assert.Equal(RuntimePlatform.Android, options.DevicePlatform);
         Assert.Equal(Game.StartScreen.Lobby, options.StartScreen);
         Assert.Equal((TestAdFailure.None, 5), (options.AdFailure, options.AdSeconds));
@@ -67,8 +68,9 @@ public class CommandLineOptionsTests
     [Fact]
     public void Known_options_are_read()
     {
-        var (options, error) = CommandLineOptions.Parse(["--data-dir", "some/dir", "--frames", "12", "--help", "--headless", "--size", "600x1000", "--screenshot", "shot.png", "--screenshot-after", "3", "--screen", "Quiz", "--seed", "0"]);
+        var (options, error) = CommandLineOptions.Parse(["--data-dir", "some/dir", "--frames", "12", "--help", "--headless", "--size", "600x1000", "--screenshot", "shot.png", "--screenshot-after", "3", "--screen", "Quiz", "--seed", "0", "--verbose"]);
         Assert.Null(error);
+        Assert.True(options!.Verbose);
         Assert.Equal(0, options!.Seed);
         Assert.Equal(Game.StartScreen.Quiz, options!.StartScreen);
         Assert.True(options!.Headless);

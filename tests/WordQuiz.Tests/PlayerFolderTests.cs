@@ -65,10 +65,10 @@ public sealed class PlayerFolderTests : IDisposable
     public async Task The_program_holds_its_folder_while_it_runs_and_a_kill_frees_it()
     {
         var folder = Path.Combine(_root, "data");
-        using var holder = Start(["--headless", "--frames", "2000000000", "--data-dir", folder], out var holderOutput);
+        using var holder = Start(["--headless", "--verbose", "--frames", "2000000000", "--data-dir", folder], out var holderOutput);
         try
         {
-            // The banner is shown by the running game, long after the folder was taken.
+            // The banner is shown by the running game, long after the folder was taken; its info line needs --verbose.
             Assert.True(await WaitForLine(holderOutput, "Show banner ad."), $"The program never ran its game:\n{holderOutput}");
             Assert.Null(DataFolderLock.TryTake(folder));
 

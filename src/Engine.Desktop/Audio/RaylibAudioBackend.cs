@@ -37,10 +37,17 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>
     /// Opens the sound device; null when the machine has none. Needs nothing of the window, so it may run on
     /// another thread while the window opens. A sound file that cannot be decoded is reported to <paramref name="log"/>.
+    /// libasound's own messages (its search for a device that is not there) are dropped unless
+    /// <paramref name="showAlsaMessages"/> is set.
     /// </summary>
-    public static RaylibAudioBackend? TryOpen(Log log)
+    public static RaylibAudioBackend? TryOpen(Log log, bool showAlsaMessages = false)
     {
         ArgumentNullException.ThrowIfNull(log);
+        if (!showAlsaMessages)
+        {
+            AlsaMessages.Silence();
+        }
+
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -38,6 +38,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _textures.Log = app.Log;
         _textures.BeginFrame();
         Raylib.BeginDrawing();
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        FillFramebuffer(width, height, PixelsPerUnit);
         Raylib.ClearBackground(Background);
         Rlgl.DisableBackfaceCulling();
 
@@ -54,12 +56,28 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _buffer.Upload(_batches.Vertices, _batches.VertexCapacity);
 
         Stats?.Begin(FramePhase.Flush);
-        _buffer.Draw(_batches.Batches, Raylib.GetRenderHeight());
+        _buffer.Draw(_batches.Batches, height);
         // Screenshots read the framebuffer, so anything still waiting in rlgl's own batch must reach it first.
         Rlgl.DrawRenderBatchActive();
         AfterDraw?.Invoke();
         Stats?.EndFrameWork();
         Raylib.EndDrawing();
+    }
+
+    // raylib scales what it draws by the framebuffer's size over the size the window was asked for, worked out
+    // once when the window opens and kept through every resize and F11: on a display that scales windows that is
+    // the display's scale, but a window manager that gives the window another size than asked (1918 x 1053 for
+    // 1920 x 1080) makes it shrink the picture for good, leaving a band of clear colour along two edges. The
+    // layout is made for the framebuffer's real size (DesktopWindow.UpdateScreen), so each frame maps exactly
+    // that size, in window units, onto the whole framebuffer.
+    private static void FillFramebuffer(int width, int height, float pixelsPerUnit)
+    {
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width / pixelsPerUnit, height / pixelsPerUnit, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     public void Dispose()

@@ -5,7 +5,8 @@ namespace Engine.Diagnostics;
 /// <summary>
 /// Writes log lines to standard error. The game marks up some lines with colour tags
 /// ("&lt;color=red&gt;…&lt;/color&gt;"); on a terminal they become ANSI colours, elsewhere they are stripped
-/// so that files and pipes get plain text.
+/// so that files and pipes get plain text. Lines below the level it was made with are not shown: the log still
+/// receives them, and its other sinks see them.
 /// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
@@ -13,18 +14,29 @@ public sealed class ConsoleLogSink : ILogSink
     // milliseconds that a program's start should not wait for.
     private readonly Lazy<(TextWriter Writer, bool UseColour)> _target;
 
-    public ConsoleLogSink()
+    /// <summary>Writes to standard error the lines of <paramref name="shownFrom"/> and above.</summary>
+    public ConsoleLogSink(LogLevel shownFrom = LogLevel.Info)
     {
         _target = new Lazy<(TextWriter, bool)>(static () => (Console.Error, !Console.IsErrorRedirected));
+        ShownFrom = shownFrom;
     }
 
-    public ConsoleLogSink(TextWriter writer, bool useColour)
+    public ConsoleLogSink(TextWriter writer, bool useColour, LogLevel shownFrom = LogLevel.Info)
     {
         _target = new Lazy<(TextWriter, bool)>((writer, useColour));
+        ShownFrom = shownFrom;
     }
+
+    /// <summary>The lowest level written; lines below it are dropped before standard error is even set up.</summary>
+    public LogLevel ShownFrom { get; }
 
     public void Write(LogLevel level, string message)
     {
+        if (level < ShownFrom)
+        {
+            return;
+        }
+
         var prefix = level switch
         {
             LogLevel.Warning => "warning: ",

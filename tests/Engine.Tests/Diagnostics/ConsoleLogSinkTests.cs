@@ -32,4 +32,20 @@ public class ConsoleLogSinkTests
 
         Assert.Equal($"warning: low memory{Environment.NewLine}loaded{Environment.NewLine}", writer.ToString());
     }
+
+    [Theory]
+    [InlineData(LogLevel.Info, "loaded|warning: low|error: broken")]
+    [InlineData(LogLevel.Warning, "warning: low|error: broken")]
+    [InlineData(LogLevel.Error, "error: broken")]
+    public void Lines_below_the_level_shown_are_not_written(LogLevel shownFrom, string expected)
+    {
+        var writer = new StringWriter();
+        var sink = new ConsoleLogSink(writer, useColour: false, shownFrom);
+
+        sink.Write(LogLevel.Info, "loaded");
+        sink.Write(LogLevel.Warning, "low");
+        sink.Write(LogLevel.Error, "broken");
+
+        Assert.Equal(expected.Split('|'), writer.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
 }
