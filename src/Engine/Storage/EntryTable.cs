@@ -1,29 +1,39 @@
 namespace Engine.Storage;
 
 /// <summary>
-/// The typed lookup rules shared by every store. Not thread-safe: the stores lock around it.
+/// The typed lookup rules shared by every store, and its reads whole: each checks the key and takes the
+/// store's lock itself. The changes run under that lock too, but the store takes it, since it may have
+/// more to do in the same step (the file store counts the change for its writer).
 /// </summary>
 internal sealed class EntryTable
 {
+    private readonly object _gate;
     private readonly Dictionary<string, StoreEntry> _entries;
 
-    public EntryTable(Dictionary<string, StoreEntry>? initial = null)
+    /// <param name="gate">The store's lock.</param>
+    /// <param name="initial">The entries loaded, kept without copying.</param>
+    public EntryTable(object gate, Dictionary<string, StoreEntry>? initial = null)
     {
+        _gate = gate;
         _entries = initial ?? new Dictionary<string, StoreEntry>(StringComparer.Ordinal);
     }
 
     public int Count => _entries.Count;
 
-    public int GetInt(string key, int defaultValue) =>
-        _entries.TryGetValue(key, out var entry) && entry.Kind == StoreEntryKind.Int ? entry.Number : defaultValue;
+    public int GetInt(string key, int defaultValue) => Find(key, StoreEntryKind.Int, out var entry) ? entry.Number : defaultValue;
 
-    public float GetFloat(string key, float defaultValue) =>
-        _entries.TryGetValue(key, out var entry) && entry.Kind == StoreEntryKind.Float ? entry.FloatValue : defaultValue;
+    public float GetFloat(string key, float defaultValue) => Find(key, StoreEntryKind.Float, out var entry) ? entry.FloatValue : defaultValue;
 
-    public string GetString(string key, string defaultValue) =>
-        _entries.TryGetValue(key, out var entry) && entry.Kind == StoreEntryKind.String ? entry.Text! : defaultValue;
+    public string GetString(string key, string defaultValue) => Find(key, StoreEntryKind.String, out var entry) ? entry.Text! : defaultValue;
 
-    public bool HasKey(string key) => _entries.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            return _entries.ContainsKey(key);
+        }
+    }
 
     /// <summary>Returns false when the key already held exactly this value, so callers can skip a rewrite.</summary>
     public bool Set(string key, StoreEntry entry)
@@ -51,4 +61,13 @@ internal sealed class EntryTable
     }
 
     public KeyValuePair<string, StoreEntry>[] Snapshot() => [.. _entries];
+
+    private bool Find(string key, StoreEntryKind kind, out StoreEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            return _entries.TryGetValue(key, out entry) && entry.Kind == kind;
+        }
+    }
 }

@@ -51,7 +51,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         FilePath = Path.Combine(_folder, StoreFileName);
         _log = log;
         var loaded = StoreFileLoader.Load(_folder, StoreFileName, log, clock);
-        _table = new EntryTable(loaded.Entries);
+        _table = new EntryTable(_gate, loaded.Entries);
         _persist = loaded.CanWrite;
         _failureReported = loaded.ErrorLogged;
         _writer = new Thread(WriteLoop) { IsBackground = true, Name = "Key-value store writer" };
@@ -61,41 +61,13 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>The full path of the store file.</summary>
     public string FilePath { get; }
 
-    public int GetInt(string key, int defaultValue = 0)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            return _table.GetInt(key, defaultValue);
-        }
-    }
+    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            return _table.GetFloat(key, defaultValue);
-        }
-    }
+    public float GetFloat(string key, float defaultValue = 0) => _table.GetFloat(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "")
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            return _table.GetString(key, defaultValue);
-        }
-    }
+    public string GetString(string key, string defaultValue = "") => _table.GetString(key, defaultValue);
 
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            return _table.HasKey(key);
-        }
-    }
+    public bool HasKey(string key) => _table.HasKey(key);
 
     public void SetInt(string key, int value) => Set(key, StoreEntry.FromInt(value));
 

@@ -6,34 +6,19 @@ namespace Engine.Storage;
 /// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
-    private readonly EntryTable _table = new();
+    private readonly object _gate = new();
+    private readonly EntryTable _table;
 
-    public int GetInt(string key, int defaultValue = 0)
+    public MemoryKeyValueStore()
     {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_table)
-        {
-            return _table.GetInt(key, defaultValue);
-        }
+        _table = new EntryTable(_gate);
     }
 
-    public float GetFloat(string key, float defaultValue = 0)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_table)
-        {
-            return _table.GetFloat(key, defaultValue);
-        }
-    }
+    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "")
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_table)
-        {
-            return _table.GetString(key, defaultValue);
-        }
-    }
+    public float GetFloat(string key, float defaultValue = 0) => _table.GetFloat(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => _table.GetString(key, defaultValue);
 
     public void SetInt(string key, int value) => Set(key, StoreEntry.FromInt(value));
 
@@ -45,19 +30,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         Set(key, StoreEntry.FromString(value));
     }
 
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_table)
-        {
-            return _table.HasKey(key);
-        }
-    }
+    public bool HasKey(string key) => _table.HasKey(key);
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_table)
+        lock (_gate)
         {
             _table.Delete(key);
         }
@@ -65,7 +43,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void DeleteAll()
     {
-        lock (_table)
+        lock (_gate)
         {
             _table.Clear();
         }
@@ -78,7 +56,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     private void Set(string key, StoreEntry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_table)
+        lock (_gate)
         {
             _table.Set(key, entry);
         }

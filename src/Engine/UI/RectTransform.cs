@@ -156,6 +156,17 @@ public sealed class RectTransform : Transform
         SizeDelta = delta;
     }
 
+    /// <summary>Sets both anchors along one axis (0 horizontal, 1 vertical); the other axis stays.</summary>
+    internal void SetAnchorsOn(int axis, float min, float max)
+    {
+        var anchorMin = AnchorMin;
+        var anchorMax = AnchorMax;
+        anchorMin[axis] = min;
+        anchorMax[axis] = max;
+        AnchorMin = anchorMin;
+        AnchorMax = anchorMax;
+    }
+
     protected internal override void OnChildrenChanged() => Scene?.GetService<UISystem>()?.Layout.MarkChildrenChanged(this);
 
     protected internal override void OnParentChanged() => NotifyChanged();

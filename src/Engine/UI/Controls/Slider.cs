@@ -28,23 +28,13 @@ public sealed class Slider : Selectable, IDragHandler
     public float MinValue
     {
         get => _minValue;
-        set
-        {
-            _minValue = RequireFinite(value);
-            SetValue(_value, notify: true);
-            UpdateVisuals();
-        }
+        set => SetBound(ref _minValue, value);
     }
 
     public float MaxValue
     {
         get => _maxValue;
-        set
-        {
-            _maxValue = RequireFinite(value);
-            SetValue(_value, notify: true);
-            UpdateVisuals();
-        }
+        set => SetBound(ref _maxValue, value);
     }
 
     /// <summary>Only whole values (rounded half away from zero).</summary>
@@ -75,33 +65,21 @@ public sealed class Slider : Selectable, IDragHandler
     public SliderDirection Direction
     {
         get => _direction;
-        set
-        {
-            _direction = value;
-            UpdateVisuals();
-        }
+        set => SetShown(ref _direction, value);
     }
 
     /// <summary>Stretched from the track's start to the value.</summary>
     public RectTransform? FillRect
     {
         get => _fillRect;
-        set
-        {
-            _fillRect = value;
-            UpdateVisuals();
-        }
+        set => SetShown(ref _fillRect, value);
     }
 
     /// <summary>Anchored at the value's place along the track.</summary>
     public RectTransform? HandleRect
     {
         get => _handleRect;
-        set
-        {
-            _handleRect = value;
-            UpdateVisuals();
-        }
+        set => SetShown(ref _handleRect, value);
     }
 
     public SliderEvent ValueChanged { get; private set; } = new();
@@ -199,6 +177,21 @@ public sealed class Slider : Selectable, IDragHandler
         return Math.Clamp(value, MathF.Min(_minValue, _maxValue), MathF.Max(_minValue, _maxValue));
     }
 
+    // A new bound may move the value inside it, which the listeners hear of.
+    private void SetBound(ref float bound, float value)
+    {
+        bound = RequireFinite(value);
+        SetValue(_value, notify: true);
+        UpdateVisuals();
+    }
+
+    /// <summary>Stores a setting of what the slider shows, and shows it.</summary>
+    private void SetShown<T>(ref T setting, T value)
+    {
+        setting = value;
+        UpdateVisuals();
+    }
+
     private void UpdateVisuals()
     {
         var axis = Axis;
@@ -211,12 +204,7 @@ public sealed class Slider : Selectable, IDragHandler
             // The fill spans from the track's start (its far end when reversed) to the value's place;
             // a filled image covers the whole track and shows its part by its fill amount.
             var (start, end) = filled ? (0f, 1f) : Reversed ? (position, 1f) : (0f, position);
-            var anchorMin = fill.AnchorMin;
-            var anchorMax = fill.AnchorMax;
-            anchorMin[axis] = start;
-            anchorMax[axis] = end;
-            fill.AnchorMin = anchorMin;
-            fill.AnchorMax = anchorMax;
+            fill.SetAnchorsOn(axis, start, end);
             if (filled)
             {
                 image!.FillAmount = fraction;
@@ -227,15 +215,7 @@ public sealed class Slider : Selectable, IDragHandler
             }
         }
 
-        if (_handleRect is { } handle)
-        {
-            var anchorMin = handle.AnchorMin;
-            var anchorMax = handle.AnchorMax;
-            anchorMin[axis] = position;
-            anchorMax[axis] = position;
-            handle.AnchorMin = anchorMin;
-            handle.AnchorMax = anchorMax;
-        }
+        _handleRect?.SetAnchorsOn(axis, position, position);
     }
 
     private static float RequireFinite(float value) =>

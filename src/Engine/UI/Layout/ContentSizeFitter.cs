@@ -57,20 +57,11 @@ public sealed class ContentSizeFitter : Component, ILayoutSelfController, ILayou
 
     private void Change(ref FitMode field, FitMode value)
     {
-        if (field == value)
+        if (LayoutSettings.Change(ref field, value))
         {
-            return;
-        }
-
-        field = value;
-        MarkChanged();
-    }
-
-    private void MarkChanged()
-    {
-        if (IsAttached && Transform is RectTransform rect)
-        {
-            Scene?.GetService<UISystem>()?.Layout.MarkLayoutChanged(rect);
+            MarkChanged();
         }
     }
+
+    private void MarkChanged() => LayoutSettings.MarkLayoutChanged(this);
 }

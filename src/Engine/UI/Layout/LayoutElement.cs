@@ -66,20 +66,11 @@ public sealed class LayoutElement : Component, ILayoutElement
 
     private void Change<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value))
+        if (LayoutSettings.Change(ref field, value))
         {
-            return;
-        }
-
-        field = value;
-        MarkChanged();
-    }
-
-    private void MarkChanged()
-    {
-        if (IsAttached && Transform is RectTransform rect)
-        {
-            Scene?.GetService<UISystem>()?.Layout.MarkPreferredSizeChanged(rect);
+            MarkChanged();
         }
     }
+
+    private void MarkChanged() => LayoutSettings.MarkPreferredSizeChanged(this);
 }

@@ -93,12 +93,7 @@ public abstract class LayoutGroup : Component, ILayoutAxisController, ILayoutEle
     {
         var index = (int)axis;
         var edge = axis == LayoutAxis.Horizontal ? 0f : 1f;
-        var anchorMin = child.AnchorMin;
-        var anchorMax = child.AnchorMax;
-        anchorMin[index] = edge;
-        anchorMax[index] = edge;
-        child.AnchorMin = anchorMin;
-        child.AnchorMax = anchorMax;
+        child.SetAnchorsOn(index, edge, edge);
 
         var sizeDelta = child.SizeDelta;
         sizeDelta[index] = size;
@@ -114,22 +109,13 @@ public abstract class LayoutGroup : Component, ILayoutAxisController, ILayoutEle
     /// <summary>Stores a setting and, when it changed, marks the group (and the element holding it) for layout.</summary>
     protected void Change<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value))
+        if (LayoutSettings.Change(ref field, value))
         {
-            return;
-        }
-
-        field = value;
-        MarkLayoutChanged();
-    }
-
-    protected void MarkLayoutChanged()
-    {
-        if (OwnRect is { } rect)
-        {
-            Scene?.GetService<UISystem>()?.Layout.MarkPreferredSizeChanged(rect);
+            MarkLayoutChanged();
         }
     }
+
+    protected void MarkLayoutChanged() => LayoutSettings.MarkPreferredSizeChanged(this);
 
     private static bool IsIgnored(GameObject child)
     {

@@ -5,29 +5,19 @@ namespace Game;
 
 /// <summary>
 /// An answer slot. It shows the letter of the tile that fills it, read from the rules engine's own slot
-/// record; tapping a filled slot takes the letter back and makes its tile available again.
+/// record; tapping a filled slot takes the letter back and makes its tile available again. Its "on" look
+/// is the filled one; the quiz screen switches its button on and off.
 /// </summary>
-public sealed class AnswerItem : Component
+public sealed class AnswerItem : LetterCell
 {
-    public WordQuizUI? WordQuiz;
-    private GameObject? Obj_OnGroup;
-    private TextLabel? Tmp_OnChar;
-    private GameObject? Obj_OffGroup;
-    private Button? Btn_This;
-    public GameChar GameCharInfo = new(-1, "");
     public bool IsEnter;
-
-    /// <summary>The slot's button; the quiz screen switches it on and off.</summary>
-    public Button? Button => Btn_This;
 
     /// <summary>Binds the slot to its record and screen and shows it empty.</summary>
     public void SetItem(GameChar _GameCharInfo, WordQuizUI _WordQuiz)
     {
-        GameCharInfo = _GameCharInfo;
-        WordQuiz = _WordQuiz;
+        Bind(_GameCharInfo, _WordQuiz);
         IsEnter = false;
-        Obj_OnGroup?.SetActive(false);
-        Obj_OffGroup?.SetActive(true);
+        ShowOffLook();
     }
 
     /// <summary>The slot's tap: a filled slot gives its letter back to the tile it came from.</summary>
@@ -52,34 +42,16 @@ public sealed class AnswerItem : Component
         IsEnter = _isEnter;
         if (!_isEnter)
         {
-            Obj_OnGroup?.SetActive(false);
-            Obj_OffGroup?.SetActive(true);
+            ShowOffLook();
             return;
         }
 
-        Obj_OffGroup?.SetActive(false);
-        if (Obj_OnGroup is null)
-        {
-            return;
-        }
-
-        Obj_OnGroup.SetActive(true);
-        if (Tmp_OnChar is not null)
-        {
-            Tmp_OnChar.Text = GameCharInfo.Char;
-        }
-
-        ItemPulse.Restart(Obj_OnGroup);
+        ShowOnLook(GameCharInfo.Char);
     }
 
-    /// <summary>Connects the parts the quiz screen's layout made.</summary>
-    internal void SetParts(GameObject onGroup, TextLabel onChar, GameObject offGroup, Button button)
-    {
-        Obj_OnGroup = onGroup;
-        Tmp_OnChar = onChar;
-        Obj_OffGroup = offGroup;
-        Btn_This = button;
-    }
+    /// <inheritdoc cref="LetterCell.SetLooks"/>
+    internal void SetParts(GameObject onGroup, TextLabel onChar, GameObject offGroup, Button button) =>
+        SetLooks(onGroup, onChar, offGroup, button);
 
     protected override void OnStart() => Btn_This?.Clicked.AddListener(OnClick_Btn_This);
 }

@@ -7,26 +7,17 @@ namespace Game;
 /// A letter tile of the letter board. Tapping it while available puts its letter into the first empty
 /// slot; tapping it while used takes the letter back out of whichever slot holds it. The rules engine
 /// keeps which tile fills which slot; the tile shows it, plays the key sounds and tells the quiz screen.
+/// Its "on" look is the available one; its button serves the screen's keyboard and tests too.
 /// </summary>
-public sealed class CharItem : Component
+public sealed class CharItem : LetterCell
 {
-    public WordQuizUI? WordQuiz;
-    private GameObject? Obj_OnGroup;
-    private TextLabel? Tmp_OnChar;
-    private GameObject? Obj_OffGroup;
     private TextLabel? Tmp_OffChar;
-    private Button? Btn_This;
-    public GameChar GameCharInfo = new(-1, "");
     public bool IsSelect;
-
-    /// <summary>The tile's button, for the screen's keyboard and tests.</summary>
-    public Button? Button => Btn_This;
 
     /// <summary>Binds the tile to its board record and screen and shows it available, without a pulse.</summary>
     public void SetItem(GameChar _GameCharInfo, WordQuizUI _WordQuiz)
     {
-        GameCharInfo = _GameCharInfo;
-        WordQuiz = _WordQuiz;
+        Bind(_GameCharInfo, _WordQuiz);
         if (Tmp_OnChar is not null)
         {
             Tmp_OnChar.Text = GameCharInfo.Char;
@@ -48,29 +39,18 @@ public sealed class CharItem : Component
         IsSelect = _isSelect;
         if (_isSelect)
         {
-            Obj_OnGroup?.SetActive(false);
-            Obj_OffGroup?.SetActive(true);
+            ShowOffLook();
             return;
         }
 
-        Obj_OffGroup?.SetActive(false);
-        if (Obj_OnGroup is null)
-        {
-            return;
-        }
-
-        Obj_OnGroup.SetActive(true);
-        ItemPulse.Restart(Obj_OnGroup);
+        ShowOnLook();
     }
 
     /// <summary>Connects the parts the quiz screen's layout made.</summary>
     internal void SetParts(GameObject onGroup, TextLabel onChar, GameObject offGroup, TextLabel offChar, Button button)
     {
-        Obj_OnGroup = onGroup;
-        Tmp_OnChar = onChar;
-        Obj_OffGroup = offGroup;
+        SetLooks(onGroup, onChar, offGroup, button);
         Tmp_OffChar = offChar;
-        Btn_This = button;
     }
 
     protected override void OnStart() => Btn_This?.Clicked.AddListener(OnClick_Btn_This);

@@ -139,23 +139,26 @@ public sealed partial class MainLobbyUI : UIElement
         }
     }
 
-    // The click plays after the flip: it is heard when sound comes on, not when it goes off.
     private void OnClick_Btn_SoundToggle()
     {
         var player = GameManager.Instance;
         player.IsSoundOn = !player.IsSoundOn;
-        player.SaveUserDataOne(eSaveDataType.SOUND);
-        SoundManager.Instance.PlaySound(SoundNames.Button);
-        SetSoundToggle();
+        Flipped(player, eSaveDataType.SOUND, SetSoundToggle);
     }
 
     private void OnClick_Btn_BgmToggle()
     {
         var player = GameManager.Instance;
         player.IsBgmOn = !player.IsBgmOn;
-        player.SaveUserDataOne(eSaveDataType.BGM);
+        Flipped(player, eSaveDataType.BGM, SetBgmToggle);
+    }
+
+    // The click plays after the flip: it is heard when sound comes on, not when it goes off.
+    private static void Flipped(GameManager player, eSaveDataType saved, Action showToggle)
+    {
+        player.SaveUserDataOne(saved);
         SoundManager.Instance.PlaySound(SoundNames.Button);
-        SetBgmToggle();
+        showToggle();
     }
 
     private void OnClick_Btn_Language()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.UI;
 
 namespace Game;
 
@@ -9,15 +8,13 @@ namespace Game;
 /// The members differ in the value they move and in whether the end value is applied before or after the
 /// end callback.
 /// </summary>
-public abstract class ElasticRectTween() : SingleShotTweenWithCallbacks<Vector2>(TweenMath.Lerp)
+public abstract class ElasticRectTween : RectTransformTween
 {
-    public RectTransform? rect;
     public bool isElastic;
     public float bound_duration = 0.3f;
     public float bound_time;
     public float boundPower = 5f;
     public Vector2 boundPos;
-    public bool isFinishedDestroyTarget;
 
     /// <summary>True when the end value is set before the end callback runs, false when after it.</summary>
     protected abstract bool AppliesEndBeforeCallback { get; }
@@ -59,15 +56,12 @@ public abstract class ElasticRectTween() : SingleShotTweenWithCallbacks<Vector2>
         TweenRun.Step(this, running: true, ref delay_time, delay_duration, ref time, duration, dt);
     }
 
-    protected override void TakeTarget() => rect = Transform as RectTransform;
-
     protected override void ShowRun(float progress) =>
         Apply(TweenMath.Lerp(isElastic ? boundPos : RunStart, RunEnd, TweenMath.Eased(curve, progress)));
 
     protected override void EndRun()
     {
-        isTween = false;
-        Enabled = false;
+        StopAndDisable();
         if (AppliesEndBeforeCallback)
         {
             Apply(RunEnd);

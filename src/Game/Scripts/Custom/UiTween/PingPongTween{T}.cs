@@ -6,20 +6,22 @@ namespace Game;
 /// </summary>
 public abstract class PingPongTween<T> : PingPongTween
 {
-    private protected PingPongTween()
+    private readonly Func<T, T, float, T> _lerp;
+
+    /// <param name="lerp">a + (b − a) × c for the value type, the same rounding the member always had.</param>
+    private protected PingPongTween(Func<T, T, float, T> lerp)
     {
+        _lerp = lerp;
     }
 
     private protected abstract T Start { get; }
 
     private protected abstract T End { get; }
 
-    private protected abstract T Lerp(T a, T b, float c);
-
     private protected abstract void Apply(T value);
 
     private protected sealed override void ApplySwing(bool forward, float c) =>
-        Apply(forward ? Lerp(Start, End, c) : Lerp(End, Start, c));
+        Apply(forward ? _lerp(Start, End, c) : _lerp(End, Start, c));
 
     private protected sealed override void ApplyEnd(bool forward) => Apply(forward ? End : Start);
 }

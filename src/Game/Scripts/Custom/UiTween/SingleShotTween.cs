@@ -25,17 +25,20 @@ public abstract class SingleShotTween<T> : Component, ISingleShotTween
 
     private readonly Func<T, T, float, T> _lerp;
     private readonly bool _unscaled;
+    private readonly bool _fromOnEnabling;
 
     /// <param name="lerp">a + (b − a) × c for the value type, the same rounding the member always had.</param>
     /// <param name="from">The member's default start value.</param>
     /// <param name="to">The member's default end value.</param>
     /// <param name="unscaled">True for the members that go on while the game's time scale is 0.</param>
-    private protected SingleShotTween(Func<T, T, float, T> lerp, T from = default, T to = default, bool unscaled = false)
+    /// <param name="fromOnEnabling">True for the members whose enabling shows <see cref="from"/> with <see cref="isAlreadyfrom"/>, ignoring the reversal.</param>
+    private protected SingleShotTween(Func<T, T, float, T> lerp, T from = default, T to = default, bool unscaled = false, bool fromOnEnabling = false)
     {
         _lerp = lerp;
         this.from = from;
         this.to = to;
         _unscaled = unscaled;
+        _fromOnEnabling = fromOnEnabling;
     }
 
     /// <summary>Where a run starts: <see cref="from"/>, or <see cref="to"/> when reversed.</summary>
@@ -49,9 +52,6 @@ public abstract class SingleShotTween<T> : Component, ISingleShotTween
 
     /// <summary>False for the members that start a run on enabling only while a flag of theirs says so.</summary>
     protected virtual bool StartsOnEnabling => true;
-
-    /// <summary>What enabling shows with <see cref="isAlreadyfrom"/>: the run's start, or <see cref="from"/> in the members that ignore the reversal here.</summary>
-    protected virtual T ShownOnEnabling => RunStart;
 
     /// <summary>False keeps the run from stepping at all, for the members that step only with their target.</summary>
     protected virtual bool HasTarget => true;
@@ -78,10 +78,17 @@ public abstract class SingleShotTween<T> : Component, ISingleShotTween
     {
         if (isAlreadyfrom)
         {
-            Apply(ShownOnEnabling);
+            Apply(_fromOnEnabling ? from : RunStart);
         }
 
         TweenRun.Restart(out time, out delay_time, out isTween);
+    }
+
+    /// <summary>Ends the run and switches the component off.</summary>
+    protected void StopAndDisable()
+    {
+        isTween = false;
+        Enabled = false;
     }
 
     /// <summary>Shows the run at time / duration through the clamped curve.</summary>

@@ -10,9 +10,9 @@ public abstract class SingleShotTweenWithCallbacks<T> : SingleShotTween<T>
     public Action? Action_End;
     public Action? Action_End_Revers;
 
-    /// <inheritdoc cref="SingleShotTween{T}(Func{T, T, float, T}, T, T, bool)"/>
-    private protected SingleShotTweenWithCallbacks(Func<T, T, float, T> lerp, T from = default, T to = default, bool unscaled = false)
-        : base(lerp, from, to, unscaled)
+    /// <inheritdoc cref="SingleShotTween{T}(Func{T, T, float, T}, T, T, bool, bool)"/>
+    private protected SingleShotTweenWithCallbacks(Func<T, T, float, T> lerp, T from = default, T to = default, bool unscaled = false, bool fromOnEnabling = false)
+        : base(lerp, from, to, unscaled, fromOnEnabling)
     {
     }
 

@@ -23,8 +23,7 @@ public sealed class TweenAlpha_Canvas() : SingleShotTweenWithCallbacks<float>(Tw
 
     protected override void EndRun()
     {
-        isTween = false;
-        Enabled = false;
+        StopAndDisable();
         Apply(RunEnd);
         CallEnd();
         TweenRun.LeaveObject(this, isFinishedDestroyTarget, isFinishedActivationFalse);

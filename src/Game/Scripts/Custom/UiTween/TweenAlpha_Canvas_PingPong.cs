@@ -3,7 +3,7 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>Swings the object's group opacity between <see cref="StartAlpha"/> and <see cref="EndAlpha"/>; one-shot, it swings there and back once and switches the object off.</summary>
-public sealed class TweenAlpha_Canvas_PingPong : PingPongTween<float>
+public sealed class TweenAlpha_Canvas_PingPong() : PingPongTween<float>(TweenMath.Lerp)
 {
     public CanvasGroup? Canvas;
     public bool isOneShotActivate;
@@ -18,8 +18,6 @@ public sealed class TweenAlpha_Canvas_PingPong : PingPongTween<float>
     private protected override float End => EndAlpha;
 
     private protected override void TakeTarget() => Canvas = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
-
-    private protected override float Lerp(float a, float b, float c) => TweenMath.Lerp(a, b, c);
 
     private protected override void Apply(float value) => Canvas?.Alpha = value;
 

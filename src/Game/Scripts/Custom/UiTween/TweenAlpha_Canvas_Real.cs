@@ -8,7 +8,7 @@ namespace Game;
 /// <see cref="SingleShotTween{T}.from"/> even for a reversed run (which then starts from
 /// <see cref="SingleShotTween{T}.to"/>), and it disables itself at the end only while <see cref="isEndEnable"/> is set.
 /// </summary>
-public sealed class TweenAlpha_Canvas_Real() : SingleShotTween<float>(TweenMath.Lerp, to: 1f, unscaled: true)
+public sealed class TweenAlpha_Canvas_Real() : SingleShotTween<float>(TweenMath.Lerp, to: 1f, unscaled: true, fromOnEnabling: true)
 {
     public CanvasGroup? canvasGroup;
     public bool isFinishedDestroyTarget;
@@ -17,8 +17,6 @@ public sealed class TweenAlpha_Canvas_Real() : SingleShotTween<float>(TweenMath.
 
     /// <summary>The object's group-alpha component, added on first use when it has none.</summary>
     public CanvasGroup CanvasGroup => canvasGroup ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
-
-    protected override float ShownOnEnabling => from;
 
     protected override void OnCreate() => _ = CanvasGroup;
 

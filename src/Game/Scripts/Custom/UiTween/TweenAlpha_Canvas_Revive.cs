@@ -6,14 +6,12 @@ namespace Game;
 /// A group fade on the scaled clock that stays enabled when its run ends and calls
 /// <see cref="OnCompleteTween"/> once per assignment. A new run needs the component disabled and enabled again.
 /// </summary>
-public sealed class TweenAlpha_Canvas_Revive() : SingleShotTween<float>(TweenMath.Lerp, to: 1f)
+public sealed class TweenAlpha_Canvas_Revive() : SingleShotTween<float>(TweenMath.Lerp, to: 1f, fromOnEnabling: true)
 {
     public CanvasGroup? canvasGroup;
     public bool isFinishedDestroyTarget;
     public bool isFinishedActivationFalse;
     public Action? OnCompleteTween;
-
-    protected override float ShownOnEnabling => from;
 
     protected override void OnStart() => curve ??= KeyframeCurve.Default;
 

@@ -6,13 +6,11 @@ namespace Game;
 /// Fills the object's image from <see cref="SingleShotTween{T}.from"/> to <see cref="SingleShotTween{T}.to"/> on
 /// the scaled clock. It disables itself after its end callback, so a callback that enables it again is undone.
 /// </summary>
-public sealed class TweenFillAmount_Revive() : SingleShotTweenWithCallbacks<float>(TweenMath.Lerp, to: 1f)
+public sealed class TweenFillAmount_Revive() : SingleShotTweenWithCallbacks<float>(TweenMath.Lerp, to: 1f, fromOnEnabling: true)
 {
     public Image? Img;
     public bool isFinishedDestroyTarget;
     public bool isFinishedActivationFalse;
-
-    protected override float ShownOnEnabling => from;
 
     protected override void OnStart() => curve ??= KeyframeCurve.Default;
 

@@ -20,8 +20,7 @@ public sealed class TweenRectMask() : SingleShotTween<Vector4>(Vector4.Lerp)
     protected override void EndRun()
     {
         Apply(RunEnd);
-        isTween = false;
-        Enabled = false;
+        StopAndDisable();
         TweenRun.LeaveObject(this, isFinishedDestroyTarget, deactivate: false);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.UI;
 
 namespace Game;
 
@@ -8,19 +7,13 @@ namespace Game;
 /// <see cref="SingleShotTween{T}.to"/> on the scaled clock; the screens slide their parts in and out with it.
 /// The end callback runs before the component stops and disables itself.
 /// </summary>
-public sealed class TweenRectPos() : SingleShotTweenWithCallbacks<Vector2>(TweenMath.Lerp)
+public sealed class TweenRectPos : RectTransformTween
 {
-    public RectTransform? rect;
-    public bool isFinishedDestroyTarget;
-
-    protected override void TakeTarget() => rect = Transform as RectTransform;
-
     protected override void EndRun()
     {
         Apply(RunEnd);
         CallEnd();
-        isTween = false;
-        Enabled = false;
+        StopAndDisable();
         TweenRun.LeaveObject(this, isFinishedDestroyTarget, deactivate: false);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.UI;
 
 namespace Game;
 
@@ -9,14 +8,12 @@ namespace Game;
 /// on the scaled clock. It starts on enabling while <see cref="isOnEnable"/> is set, or by <see cref="PlayTween"/>.
 /// Each <see cref="SingleShotTweenWithCallbacks{T}.SetAction"/> fires at most once.
 /// </summary>
-public sealed class TweenRectPos_Parabola() : SingleShotTweenWithCallbacks<Vector2>(TweenMath.Lerp)
+public sealed class TweenRectPos_Parabola : RectTransformTween
 {
-    public RectTransform? rect;
     public bool isParabola = true;
     public KeyframeCurve? moveCurve;
     public float parabolaHeight = 2f;
     public bool isOnEnable = true;
-    public bool isFinishedDestroyTarget;
 
     protected override bool StartsOnEnabling => isOnEnable;
 
@@ -29,8 +26,6 @@ public sealed class TweenRectPos_Parabola() : SingleShotTweenWithCallbacks<Vecto
         isParabola = _isParabola;
         Begin();
     }
-
-    protected override void TakeTarget() => rect = Transform as RectTransform;
 
     protected override void ShowRun(float progress)
     {

@@ -8,19 +8,13 @@ namespace Game;
 /// degrees, world space) on the scaled clock. The interface is flat, so only the turn about the view axis (z) is
 /// shown; x and y are carried for the templates that set them.
 /// </summary>
-public sealed class TweenRectRotation() : SingleShotTween<Vector3>(TweenMath.Lerp)
+public sealed class TweenRectRotation() : SingleShotTween<Vector3>(TweenMath.Lerp, fromOnEnabling: true)
 {
     public Transform? rect;
 
-    protected override Vector3 ShownOnEnabling => from;
-
     protected override void TakeTarget() => rect = Transform;
 
-    protected override void EndRun()
-    {
-        isTween = false;
-        Enabled = false;
-    }
+    protected override void EndRun() => StopAndDisable();
 
     protected override void Apply(Vector3 value) => rect?.LocalRotation = value.Z - (rect.Parent?.WorldRotation ?? 0f);
 }

@@ -7,11 +7,9 @@ namespace Game;
 /// Scales the object from <see cref="SingleShotTween{T}.from"/> to <see cref="SingleShotTween{T}.to"/> on the
 /// scaled clock; the end sets the final scale, stops and disables it.
 /// </summary>
-public sealed class TweenRectScale() : SingleShotTween<Vector3>(TweenMath.Lerp, Vector3.One, Vector3.One)
+public sealed class TweenRectScale() : SingleShotTween<Vector3>(TweenMath.Lerp, Vector3.One, Vector3.One, fromOnEnabling: true)
 {
     public Transform? Scale;
-
-    protected override Vector3 ShownOnEnabling => from;
 
     protected override bool HasTarget => Scale is not null;
 
@@ -20,8 +18,7 @@ public sealed class TweenRectScale() : SingleShotTween<Vector3>(TweenMath.Lerp, 
     protected override void EndRun()
     {
         Apply(RunEnd);
-        isTween = false;
-        Enabled = false;
+        StopAndDisable();
     }
 
     protected override void Apply(Vector3 value) => Scale?.LocalScale = value;

@@ -7,13 +7,11 @@ namespace Game;
 /// A scale run on the scaled clock that stays enabled at its end and calls <see cref="OnCompleteTween"/> once
 /// per assignment. A new run needs the component disabled and enabled again.
 /// </summary>
-public sealed class TweenRectScale_Revive() : SingleShotTween<Vector3>(TweenMath.Lerp, Vector3.One, Vector3.One)
+public sealed class TweenRectScale_Revive() : SingleShotTween<Vector3>(TweenMath.Lerp, Vector3.One, Vector3.One, fromOnEnabling: true)
 {
     public Transform? Scale;
     public bool isFinishedDestroyTarget;
     public Action? OnCompleteTween;
-
-    protected override Vector3 ShownOnEnabling => from;
 
     protected override bool HasTarget => Scale is not null;
 
