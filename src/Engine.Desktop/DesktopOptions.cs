@@ -29,6 +29,12 @@ public sealed record DesktopOptions
     /// <summary>Log, for every click, release and key, the frame that read it and the frame that showed its change.</summary>
     public bool LatencyProbe { get; init; }
 
+    /// <summary>
+    /// Let raylib print its own warnings. Off, it prints only its errors: what a player needs to know of a picture
+    /// or a sound that cannot be used is said by the program's own log, naming the file.
+    /// </summary>
+    public bool ShowLibraryWarnings { get; init; }
+
     /// <summary>Window size to use instead of the remembered one.</summary>
     public (int Width, int Height)? Size { get; init; }
 }

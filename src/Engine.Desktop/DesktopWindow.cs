@@ -38,7 +38,7 @@ public sealed class DesktopWindow
         _placement = options.DataFolder is { } folder ? WindowPlacement.Load(folder) : WindowPlacement.Default;
         // Once, before anything of raylib runs: the sound device may be opened on another thread while the
         // window opens.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(options.ShowLibraryWarnings ? TraceLogLevel.Warning : TraceLogLevel.Error);
     }
 
     /// <summary>

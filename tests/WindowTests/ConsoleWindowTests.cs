@@ -23,10 +23,12 @@ public sealed class ConsoleWindowTests(XDisplay display)
     [AlsaWindowFact]
     public void Without_a_sound_card_a_normal_run_prints_only_its_one_warning_and_verbose_prints_the_log_and_alsa()
     {
-        var quiet = OpenTheQuiz(verbose: false);
+        var (quiet, everything) = OpenTheQuiz(verbose: false);
         Assert.True(quiet.SequenceEqual([SilentWarning]), "A normal run printed more than its one warning:\n" + string.Join('\n', quiet));
+        // Nor does the window library say anything on standard output (its warning that no sound device opened).
+        Assert.True(everything.SequenceEqual([SilentWarning]), "A normal run printed more than its one warning:\n" + string.Join('\n', everything));
 
-        var verbose = OpenTheQuiz(verbose: true);
+        var (verbose, _) = OpenTheQuiz(verbose: true);
         var printed = string.Join('\n', verbose);
         Assert.Contains(SilentWarning, verbose);
         foreach (var info in s_infoLines)
@@ -39,7 +41,7 @@ public sealed class ConsoleWindowTests(XDisplay display)
 
     // The same run both times: the quiz screen at stage 1, drawn whole (so its board was set up), then closed as a
     // window manager closes a window.
-    private List<string> OpenTheQuiz(bool verbose)
+    private (List<string> Errors, List<string> Everything) OpenTheQuiz(bool verbose)
     {
         using var data = new TempFolder();
         string[] arguments = ["--screen", "quiz", "--seed", "1"];
@@ -51,6 +53,6 @@ public sealed class ConsoleWindowTests(XDisplay display)
 
         window.CloseLikeAWindowManager();
         Assert.Equal(0, game.WaitForExit(s_limit));
-        return [.. game.ErrorLines];
+        return ([.. game.ErrorLines], [.. game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)]);
     }
 }
