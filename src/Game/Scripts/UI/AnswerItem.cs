@@ -26,6 +26,7 @@ public sealed class AnswerItem : Component
         GameCharInfo = _GameCharInfo;
         WordQuiz = _WordQuiz;
         IsEnter = false;
+        Btn_This?.IsFocusable = false;
         Obj_OnGroup?.SetActive(false);
         Obj_OffGroup?.SetActive(true);
     }
@@ -50,6 +51,8 @@ public sealed class AnswerItem : Component
     public void SetButtonState(bool _isEnter)
     {
         IsEnter = _isEnter;
+        // An empty slot does nothing when pressed: the keyboard passes over it.
+        Btn_This?.IsFocusable = _isEnter;
         if (!_isEnter)
         {
             Obj_OnGroup?.SetActive(false);

@@ -55,6 +55,8 @@ public sealed partial class WordQuizUI
         window.BuildLetterBoard(Mover(column.GameObject, "Rect_CharacterBoard", 0.08f, out window.TweenPos_CharacterBoard));
         window.Btn_NextLevel = UiPieces.CaptionButton(column.GameObject, "Btn_NextLevel", "Button", TextKeys.QuizNext, Centre, LetterBoardAt);
         window.Btn_NextLevel.GameObject.SetActive(false);
+        // Once a stage is solved and the board has gone, the next stage is the screen's main action.
+        window.Btn_NextLevel.IsDefaultFocus = true;
         window.BuildBottomBar(column.GameObject);
         root.GameObject.SetActive(false);
         return root.GameObject;
@@ -191,6 +193,8 @@ public sealed partial class WordQuizUI
         var offLetter = UiPieces.Label(off, "Tmp_OffChar", letterBox, new Color(0.45f, 0.47f, 0.55f, 0.75f));
         off.SetActive(false);
         button.TargetGraphic = on.GetComponent<Image>();
+        // The keyboard starts a stage on the first tile of the board.
+        button.IsDefaultFocus = index == 0;
         var item = tile.AddComponent<CharItem>();
         item.SetParts(on, onLetter, off, offLetter, button);
         return item;
