@@ -15,9 +15,10 @@ namespace Engine.UI.Focus;
 /// control as a tap would. Whatever the focus moves to is scrolled into view. A window that comes on top
 /// gives the focus to its default control (<see cref="Selectable.IsDefaultFocus"/>), as does a window whose
 /// focused control went away; when a window goes, the one beneath gets back the control it had. The ring
-/// around the focused control shows from the first key and hides when the pointer is used; the first Tab or
-/// arrow while it is hidden only shows where the focus is. A window opened by the back key shows the ring on
-/// its default control at once.
+/// around the focused control shows from the first key that is not typing and hides when the pointer is
+/// used. While it is hidden, the first Tab, arrow, Enter or Space on a screen only shows where the focus is;
+/// in a popup (a window with a cover) Enter and Space press its default control at once, the answer Enter
+/// means there. A window opened by the back key shows the ring on its default control at once.
 /// </summary>
 /// <remarks>
 /// A key acts only on a window that was on top when it went down: a key held while a window comes on top
@@ -43,6 +44,9 @@ public sealed class FocusNavigator
     private int _held;
     private int _frame;
     private bool _inInput;
+
+    // The focus was put somewhere by Focus: the next key acts from there as if the ring showed.
+    private bool _placed;
     private int _layerSince;
     private int _openedFrame = -1;
     private int _backKeyFrame = -1;
@@ -89,6 +93,7 @@ public sealed class FocusNavigator
         }
 
         MoveTo(index);
+        _placed = true;
         return true;
     }
 
@@ -101,6 +106,7 @@ public sealed class FocusNavigator
         if (input.PointerUsedThisFrame)
         {
             RingVisible = false;
+            _placed = false;
         }
 
         if (input.AnyKeyPressed)
@@ -156,16 +162,19 @@ public sealed class FocusNavigator
                 continue;
             }
 
-            var showing = RingVisible;
-            RingVisible = true;
+            // Typing into the window's target shows no ring: the focus has nothing to do with the letters.
             if (_scan.KeyboardTarget is { } target && target.OnKeyPressed(key, shift))
             {
                 continue;
             }
 
+            var showing = RingVisible || _placed;
+            RingVisible = true;
+            _placed = false;
             if (key is Key.Enter or Key.Space)
             {
-                if (_focused is { } focused)
+                // Unseen, the focus of a screen is only shown; a popup's is the answer Enter means, pressed at once.
+                if (_focused is { } focused && (showing || _layer is not null))
                 {
                     Press(focused);
                 }
