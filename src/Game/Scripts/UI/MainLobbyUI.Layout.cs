@@ -3,8 +3,8 @@ using Engine.Graphics;
 using Engine.SceneGraph;
 using Engine.Text;
 using Engine.UI;
-using Engine.UI.Focus;
 using Engine.UI.Controls;
+using Engine.UI.Focus;
 using Engine.UI.Layout;
 
 namespace Game;
