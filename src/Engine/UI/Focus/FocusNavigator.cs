@@ -23,12 +23,12 @@ namespace Engine.UI.Focus;
 /// <remarks>
 /// A key acts only on a window that was on top when it went down: a key held while a window comes on top
 /// (a popup that opened by itself) does nothing to it as it repeats, and needs to be pressed again.
-/// </remarks>
-/// <remarks>
+/// <para>
 /// The walk that finds the topmost window runs only when it is needed: for each key, each frame while the
 /// ring shows, and when the focus is asked for. Only the keys that move the focus walk the whole window,
 /// scrolled-out controls included; the others, and the ring, walk what is in sight. A scene driven by the
 /// pointer alone pays nothing for the keyboard.
+/// </para>
 /// </remarks>
 public sealed class FocusNavigator
 {
@@ -44,12 +44,14 @@ public sealed class FocusNavigator
     private int _held;
     private int _frame;
     private bool _inInput;
+    private int _layerSince;
+
+    // The frames the top window last changed to one not seen before, and the back key last went down in.
+    private int _openedFrame = -1;
+    private int _backKeyFrame = -1;
 
     // The focus was put somewhere by Focus: the next key acts from there as if the ring showed.
     private bool _placed;
-    private int _layerSince;
-    private int _openedFrame = -1;
-    private int _backKeyFrame = -1;
     private GameObject? _layer;
     private bool _layerChecked;
     private Selectable? _focused;
