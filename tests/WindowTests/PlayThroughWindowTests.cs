@@ -133,10 +133,10 @@ public sealed partial class PlayThroughWindowTests(XDisplay display)
             heartOn = Area(window.Screenshot(), s_heart, 24);
             Shot("favourite");
 
-            // The stage list by keyboard: Tab rings the stage-list button first, Enter opens the list; Home and
-            // the arrows choose stage 2, which Enter plays.
-            window.Press("Tab");
-            Assert.True(Poll.Until(() => Count(window.Screenshot(), StageListScreen.OpenButton, 50, s_ring) > 80, s_limit), "Tab showed no ring around the stage-list button.");
+            // The stage list by keyboard: the focus is on the board's first tile, from which Shift+Tab goes back
+            // up to the stage-list button, and Enter opens the list; Home and the arrows choose stage 2, which
+            // Enter plays.
+            Assert.True(PressUntilRinged(window, "shift+Tab", StageListScreen.OpenButton, 50), "Shift+Tab showed no ring around the stage-list button.");
             Shot("ring-on-stage-list-button");
             Assert.True(PressUntil(window, "Return", () => StageListScreen.Locked(window.Screenshot(), 0, 4, 5)), $"Enter did not open the stage list:\n{game.Output}");
             window.Press("Home");
@@ -153,11 +153,11 @@ public sealed partial class PlayThroughWindowTests(XDisplay display)
             Assert.True(PressUntil(window, "Escape", () => LobbyScreen.Shown(window.Screenshot())), "Escape did not lead back to the lobby.");
             Shot("lobby-again");
 
-            // Korean by keyboard: the language button is the lobby's first; its popup opens on the close
-            // button, from which Down goes into the list (English first, then the favoured languages, then
-            // Korean); Home and Up lead back to the close button.
+            // Korean by keyboard: the lobby's focus is on Play, and the language button is its first control, a
+            // few Shift+Tabs back; its popup opens on the close button, from which Down goes into the list
+            // (English first, then the favoured languages, then Korean); Home and Up lead back to the close button.
             var lit = Brightness(window.Screenshot(), LobbyScreen.Corner, 15);
-            window.Press("Tab");
+            Assert.True(PressUntilRinged(window, "shift+Tab", LobbyScreen.LanguageButton, 50), "Shift+Tab showed no ring around the language button.");
             Assert.True(PressUntil(window, "Return", () => Brightness(window.Screenshot(), LobbyScreen.Corner, 15) < lit * 0.8), "Enter on the language button opened no popup.");
             for (var i = 0; i < 7; i++)
             {
@@ -218,6 +218,21 @@ public sealed partial class PlayThroughWindowTests(XDisplay display)
     // Typing a letter fills the next slot: as many slots are filled as letters of the answer up to it.
     private static bool Filled(PngImage shot, string answer, char letter) =>
         QuizWindowTests.SlotFilled(shot, answer.IndexOf(letter, StringComparison.Ordinal), answer.Length);
+
+    /// <summary>Presses <paramref name="key"/> until the focus ring shows around <paramref name="at"/>, a dozen times at most.</summary>
+    private static bool PressUntilRinged(GameWindow window, string key, (int X, int Y) at, int reach)
+    {
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            window.Press(key);
+            if (Poll.Until(() => Count(window.Screenshot(), at, reach, s_ring) > 80, TimeSpan.FromSeconds(1)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Presses <paramref name="key"/> until <paramref name="done"/> holds, three times at most.</summary>
     private static bool PressUntil(GameWindow window, string key, Func<bool> done)

@@ -1,5 +1,6 @@
 using Engine.SceneGraph;
 using Engine.UI.Events;
+using Engine.UI.Focus;
 
 namespace Engine.UI;
 
@@ -26,8 +27,27 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
-    /// <summary>Takes the keyboard focus when its window comes on top (a popup's "yes", "ok" or close).</summary>
+    /// <summary>
+    /// Takes the keyboard focus when its window comes on top, or when the control the focus was on goes
+    /// away: a screen's main action, a popup's "ok" or close, for a popup that opens by itself the answer
+    /// that changes nothing.
+    /// </summary>
     public bool IsDefaultFocus { get; set; }
+
+    /// <summary>
+    /// Whether Tab, the arrows and the default focus stop here while the control accepts input. A control
+    /// that would do nothing when pressed (an empty answer slot) takes itself out without looking disabled.
+    /// </summary>
+    public bool IsFocusable { get; set; } = true;
+
+    /// <summary>The shape the focus ring follows: the box, or a circle for a round button.</summary>
+    public FocusShape FocusShape { get; set; }
+
+    /// <summary>
+    /// The part whose outline the focus ring goes around: a round button's icon rather than its icon and
+    /// caption. When not set, a round control's target graphic, else the control itself.
+    /// </summary>
+    public RectTransform? FocusOutline { get; set; }
 
     public bool IsPointerInside { get; private set; }
 

@@ -136,6 +136,9 @@ public class DesktopShareSheetTests
         _host.Step();
         Assert.Equal("Btn_Close", focus.Focused?.GameObject.Name);
 
+        // Opened by a tap, the sheet shows no ring: the first Tab shows it on the close button, the next moves on.
+        _host.TapKey(Key.Tab);
+        Assert.Equal("Btn_Close", focus.Focused?.GameObject.Name);
         _host.TapKey(Key.Tab);
         Assert.Equal("Btn_Copy", focus.Focused?.GameObject.Name);
         _host.TapKey(Key.Enter);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Graphics;
 using Engine.Input;
 using Engine.SceneGraph;
@@ -12,15 +13,22 @@ namespace Engine.UI.Focus;
 /// arrow keys go to the nearest control that way (the neighbour in a grid or a list), Page Up, Page Down,
 /// Home and End move through the scroll area the focus is in, and Enter or Space press the focused
 /// control as a tap would. Whatever the focus moves to is scrolled into view. A window that comes on top
-/// gives the focus to its default control (<see cref="Selectable.IsDefaultFocus"/>); when it goes, the
-/// window beneath gets back the control it had. The ring around the focused control shows from the first
-/// key and hides when the pointer is used.
+/// gives the focus to its default control (<see cref="Selectable.IsDefaultFocus"/>), as does a window whose
+/// focused control went away; when a window goes, the one beneath gets back the control it had. The ring
+/// around the focused control shows from the first key that is not typing and hides when the pointer is
+/// used. While it is hidden, the first Tab, arrow, Enter or Space on a screen only shows where the focus is;
+/// in a popup (a window with a cover) Enter and Space press its default control at once, the answer Enter
+/// means there. A window opened by the back key shows the ring on its default control at once.
 /// </summary>
 /// <remarks>
+/// A key acts only on a window that was on top when it went down: a key held while a window comes on top
+/// (a popup that opened by itself) does nothing to it as it repeats, and needs to be pressed again.
+/// <para>
 /// The walk that finds the topmost window runs only when it is needed: for each key, each frame while the
 /// ring shows, and when the focus is asked for. Only the keys that move the focus walk the whole window,
 /// scrolled-out controls included; the others, and the ring, walk what is in sight. A scene driven by the
 /// pointer alone pays nothing for the keyboard.
+/// </para>
 /// </remarks>
 public sealed class FocusNavigator
 {
@@ -29,6 +37,21 @@ public sealed class FocusNavigator
 
     // The control each window had when another came on top of it, so that it gets it back.
     private readonly List<(GameObject? Layer, Selectable Focused)> _remembered = [];
+    // The frame each held key went down in, 0 for a key that is up; a key acts on the window on top only
+    // when it went down at or after the frame that window came on top in.
+    private readonly int[] _downFrame = new int[(int)Key.Count];
+    private readonly List<Rect> _badges = [];
+    private int _held;
+    private int _frame;
+    private bool _inInput;
+    private int _layerSince;
+
+    // The frames the top window last changed to one not seen before, and the back key last went down in.
+    private int _openedFrame = -1;
+    private int _backKeyFrame = -1;
+
+    // The focus was put somewhere by Focus: the next key acts from there as if the ring showed.
+    private bool _placed;
     private GameObject? _layer;
     private bool _layerChecked;
     private Selectable? _focused;
@@ -72,6 +95,7 @@ public sealed class FocusNavigator
         }
 
         MoveTo(index);
+        _placed = true;
         return true;
     }
 
@@ -80,37 +104,79 @@ public sealed class FocusNavigator
 
     internal void Process(InputState input)
     {
+        _frame++;
         if (input.PointerUsedThisFrame)
         {
             RingVisible = false;
+            _placed = false;
         }
 
-        if (!input.AnyKeyPressed)
+        if (input.AnyKeyPressed)
         {
-            return;
+            _inInput = true;
+            ProcessKeys(input);
+            _inInput = false;
         }
 
+        if (_held > 0)
+        {
+            ForgetReleased(input);
+        }
+    }
+
+    private void ProcessKeys(InputState input)
+    {
         var shift = input.ShiftHeld;
         for (var key = Key.None + 1; key < Key.Count; key++)
         {
-            // Escape is the back key and the function keys are the window's (fullscreen, screenshot): neither
-            // moves the focus nor shows the ring.
-            if (key is Key.Escape or (>= Key.F1 and <= Key.F12) || !input.WasKeyPressed(key) || IsModifier(key))
+            if (!input.WasKeyPressed(key))
+            {
+                continue;
+            }
+
+            // A down while the key is held is its repeat; a release and a down in one frame, a new press.
+            var index = (int)key;
+            if (_downFrame[index] == 0 || (input.WasKeyReleased(key) && input.IsKeyHeld(key)))
+            {
+                _held += _downFrame[index] == 0 ? 1 : 0;
+                _downFrame[index] = _frame;
+            }
+
+            if (key == Key.Escape && _downFrame[index] == _frame)
+            {
+                // The back key is left to the game; a window it opens this frame shows the ring (see DrawRing).
+                Refresh(full: false);
+                _backKeyFrame = _frame;
+                continue;
+            }
+
+            // The function keys are the window's (fullscreen, screenshot): they neither move the focus nor
+            // show the ring.
+            if (key is Key.Escape or (>= Key.F1 and <= Key.F12) || IsModifier(key))
             {
                 continue;
             }
 
             // Each key sees the windows as the keys before it left them.
             Refresh(full: false);
-            RingVisible = true;
+            if (_downFrame[index] < _layerSince)
+            {
+                continue;
+            }
+
+            // Typing into the window's target shows no ring: the focus has nothing to do with the letters.
             if (_scan.KeyboardTarget is { } target && target.OnKeyPressed(key, shift))
             {
                 continue;
             }
 
+            var showing = RingVisible || _placed;
+            RingVisible = true;
+            _placed = false;
             if (key is Key.Enter or Key.Space)
             {
-                if (_focused is { } focused)
+                // Unseen, the focus of a screen is only shown; a popup's is the answer Enter means, pressed at once.
+                if (_focused is { } focused && (showing || _layer is not null))
                 {
                     Press(focused);
                 }
@@ -121,7 +187,26 @@ public sealed class FocusNavigator
             if (IsNavigation(key))
             {
                 RefreshFor(key);
+                if (!showing && key is Key.Tab or Key.Left or Key.Right or Key.Up or Key.Down && _scan.IndexOf(_focused) is >= 0 and var current)
+                {
+                    // The first step while the ring is hidden shows where the focus is, without moving it.
+                    MoveTo(current);
+                    continue;
+                }
+
                 Navigate(key, shift);
+            }
+        }
+    }
+
+    private void ForgetReleased(InputState input)
+    {
+        for (var i = 1; i < _downFrame.Length; i++)
+        {
+            if (_downFrame[i] != 0 && !input.IsKeyHeld((Key)i))
+            {
+                _downFrame[i] = 0;
+                _held--;
             }
         }
     }
@@ -129,7 +214,7 @@ public sealed class FocusNavigator
     /// <summary>Adds the ring around the focused control to the draw list, above everything drawn so far.</summary>
     internal void DrawRing(Drawing.DrawList list, float screenHeight)
     {
-        if (!RingVisible)
+        if (!RingVisible && _backKeyFrame != _frame)
         {
             return;
         }
@@ -142,7 +227,43 @@ public sealed class FocusNavigator
             return;
         }
 
-        FocusRing.Draw(list, rect.WorldBounds, screenHeight);
+        if (!RingVisible)
+        {
+            // The back key showed no ring by itself; a window it opened shows it at once on its default control.
+            if (_openedFrame != _frame)
+            {
+                return;
+            }
+
+            RingVisible = true;
+        }
+
+        var outline = focused.FocusOutline
+            ?? (focused.FocusShape == FocusShape.Round ? focused.TargetGraphic?.Transform as RectTransform : null)
+            ?? rect;
+        _badges.Clear();
+        CollectBadges(focused.GameObject);
+        FocusRing.Draw(list, outline.WorldBounds, focused.FocusShape, CollectionsMarshal.AsSpan(_badges), screenHeight);
+    }
+
+    private void CollectBadges(GameObject gameObject)
+    {
+        var children = gameObject.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (child.GetComponent<FocusBadge>() is { IsActiveAndEnabled: true } && child.Transform is RectTransform badge)
+            {
+                _badges.Add(badge.WorldBounds);
+            }
+
+            CollectBadges(child);
+        }
     }
 
     private static bool IsNavigation(Key key) => key is Key.Tab or Key.Left or Key.Right or Key.Up or Key.Down or Key.PageUp or Key.PageDown or Key.Home or Key.End;
@@ -334,7 +455,15 @@ public sealed class FocusNavigator
 
             _layerChecked = true;
             _layer = layer;
-            _focused = Recalled(layer) ?? DefaultOfLayer();
+            // A key already down when the window came on top was meant for what was there before it.
+            _layerSince = _inInput ? _frame : _frame + 1;
+            var recalled = Recalled(layer, out var known);
+            if (!known && layer is not null)
+            {
+                _openedFrame = _frame;
+            }
+
+            _focused = recalled ?? DefaultOfLayer();
             return;
         }
 
@@ -347,7 +476,23 @@ public sealed class FocusNavigator
     private bool StillFocusable(Selectable? selectable) =>
         selectable is not null
         && (_scan.IndexOf(selectable) >= 0
-            || (!_scan.IsFull && selectable.Exists() && selectable.IsActiveAndEnabled && selectable.IsInteractable() && IsInside(selectable.GameObject, _layer)));
+            || (!_scan.IsFull && selectable.Exists() && selectable.IsActiveAndEnabled && selectable.IsInteractable() && selectable.IsFocusable
+                && IsInside(selectable.GameObject, _layer) && InScrollArea(selectable.GameObject)));
+
+    // Only a list's content lies out of sight and still counts: the keys bring it into view. A control
+    // that slid off the screen is gone for the keyboard.
+    private static bool InScrollArea(GameObject gameObject)
+    {
+        for (var node = gameObject.Parent; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private Selectable? DefaultOfLayer()
     {
@@ -376,12 +521,14 @@ public sealed class FocusNavigator
         _remembered.Add((layer, focused));
     }
 
-    private Selectable? Recalled(GameObject? layer)
+    private Selectable? Recalled(GameObject? layer, out bool known)
     {
+        known = false;
         for (var i = _remembered.Count - 1; i >= 0; i--)
         {
             if (ReferenceEquals(_remembered[i].Layer, layer))
             {
+                known = true;
                 var focused = _remembered[i].Focused;
                 _remembered.RemoveAt(i);
                 return StillFocusable(focused) ? focused : null;

@@ -150,7 +150,7 @@ internal sealed class FocusScan
                 // Out of sight only counts inside a scroll area, which brings the control into view; a part
                 // that has slid away out of its mask or off the screen is not there for the keyboard. A
                 // cover that is also a button (a video that opens its ad) is the window, not a control in it.
-                case Selectable { IsActiveAndEnabled: true, Interactable: true } selectable when groupsAllow && !covers && rectTransform is not null
+                case Selectable { IsActiveAndEnabled: true, Interactable: true, IsFocusable: true } selectable when groupsAllow && !covers && rectTransform is not null
                     && (scroll is not null || UIBounds.Overlap(bounds, clip)):
                     Candidates.Add(new FocusCandidate(selectable, bounds, scroll, scroll is null ? bounds : _viewBounds));
                     break;

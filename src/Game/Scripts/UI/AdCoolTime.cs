@@ -14,6 +14,9 @@ public sealed class AdCoolTime : Component
     private Image? Img_CoolTimeClock;
     private TextLabel? Tmp_AdCoolTime;
 
+    // The ad button under the badge: while the badge shows, taps cannot reach it, so the keyboard passes over it too.
+    private Button? m_CoveredButton;
+
     // The seconds last written to the label, so an unchanged count formats no new text.
     private int m_ShownSeconds = int.MinValue;
 
@@ -74,10 +77,27 @@ public sealed class AdCoolTime : Component
     public void CloseCoolTime() => GameObject.SetActive(false);
 
     /// <summary>Connects the parts the quiz screen's layout made.</summary>
-    internal void SetParts(Image clock, TextLabel seconds)
+    internal void SetParts(Image clock, TextLabel seconds, Button covered)
     {
         Img_CoolTimeClock = clock;
         Tmp_AdCoolTime = seconds;
+        m_CoveredButton = covered;
+    }
+
+    protected override void OnEnable()
+    {
+        if (m_CoveredButton is not null)
+        {
+            m_CoveredButton.IsFocusable = false;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_CoveredButton is not null)
+        {
+            m_CoveredButton.IsFocusable = true;
+        }
     }
 
     // The counts a cool-time shows, made once: the badge changes its text every second and must not

@@ -17,6 +17,7 @@ public sealed class AnswerItem : LetterCell
     {
         Bind(_GameCharInfo, _WordQuiz);
         IsEnter = false;
+        Btn_This?.IsFocusable = false;
         ShowOffLook();
     }
 
@@ -40,6 +41,8 @@ public sealed class AnswerItem : LetterCell
     public void SetButtonState(bool _isEnter)
     {
         IsEnter = _isEnter;
+        // An empty slot does nothing when pressed: the keyboard passes over it.
+        Btn_This?.IsFocusable = _isEnter;
         if (!_isEnter)
         {
             ShowOffLook();

@@ -68,7 +68,9 @@ public sealed class GoodReviewPopup : UIElement
         var root = UIObjects.CreateDetached(nameof(GoodReviewPopup)).Stretch();
         var popup = root.GameObject.AddComponent<GoodReviewPopup>();
         var (yes, no, close) = QuestionPanel.Build(root.GameObject, TextKeys.ReviewTitle, TextKeys.ReviewMessage, TextKeys.ReviewYes, TextKeys.ReviewNo, yesIsEncouraged: true, picture: "Icon_Review");
-        yes.IsDefaultFocus = true;
+        // The request opens by itself, while the player may be pressing Enter for the next stage: the
+        // focus starts on the answer that changes nothing.
+        no.IsDefaultFocus = true;
         popup.Btn_No = no;
         popup.Btn_Yes = yes;
         popup.Btn_Close = close;

@@ -4,6 +4,7 @@ using Engine.SceneGraph;
 using Engine.Typesetting;
 using Engine.UI;
 using Engine.UI.Controls;
+using Engine.UI.Focus;
 using Engine.UI.Layout;
 
 namespace Game;
@@ -77,6 +78,7 @@ public sealed partial class MainLobbyUI
         UiPieces.Caption(start.GameObject, "Tmp_Caption", TextKeys.LobbyStart, box, new Vector2(0, 5), Color.White);
         Btn_Start = start.GameObject.AddComponent<Button>();
         Btn_Start.TargetGraphic = image;
+        Btn_Start.IsDefaultFocus = true;
 
         Btn_Review = UiPieces.IconButton(column, "Btn_Review", "Icon_Review", TextKeys.LobbyReview, Centre, new Vector2(-100, RoundRowY), IconSize);
         Btn_Share = UiPieces.IconButton(column, "Btn_Share", "Icon_Share", TextKeys.LobbyShare, Centre, new Vector2(100, RoundRowY), IconSize);
@@ -145,7 +147,9 @@ public sealed partial class MainLobbyUI
         root = UiPieces.Place(parent, name, anchor, position, new Vector2(Math.Max(IconSize, box.Width), IconSize + box.Height));
         // The whole box takes the click, caption included, as on the other round buttons.
         root.GameObject.AddComponent<Image>().Color = Color.Clear;
-        return root.GameObject.AddComponent<Button>();
+        var button = root.GameObject.AddComponent<Button>();
+        button.FocusShape = FocusShape.Round;
+        return button;
     }
 
     // A switch: its on and off looks in one place, exactly one shown, with its caption beneath.
@@ -156,6 +160,7 @@ public sealed partial class MainLobbyUI
         on = UiPieces.Art(root.GameObject, "Obj_On", icon + "_On", iconAt, new Vector2(IconSize, IconSize)).GameObject;
         off = UiPieces.Art(root.GameObject, "Obj_Off", icon + "_Off", iconAt, new Vector2(IconSize, IconSize)).GameObject;
         off.SetActive(false);
+        button.FocusOutline = (RectTransform)on.Transform;
         UiPieces.Caption(root.GameObject, "Tmp_Caption", captionKey, TextBoxes.IconCaption, new Vector2(0, -IconSize / 2), Color.White);
         return button;
     }

@@ -65,6 +65,11 @@ public sealed partial class StageListUI : UIElement
         {
             var index = Math.Clamp(player.CurProgessLevel, 1, StageItemList.Count) - 1;
             Tr_Contents.AnchoredPosition = new Vector2(0, StageItemList[index].RealPoint);
+            // The keyboard starts where the list opened: on the current stage.
+            for (var i = 0; i < StageItemList.Count; i++)
+            {
+                StageItemList[i].GetComponent<Selectable>()?.IsDefaultFocus = i == index;
+            }
         }
     }
 

@@ -54,6 +54,8 @@ public sealed partial class WordQuizUI
         window.BuildLetterBoard(Mover(column.GameObject, "Rect_CharacterBoard", 0.08f, out window.TweenPos_CharacterBoard));
         window.Btn_NextLevel = UiPieces.CaptionButton(column.GameObject, "Btn_NextLevel", "Button", TextKeys.QuizNext, Centre, LetterBoardAt);
         window.Btn_NextLevel.GameObject.SetActive(false);
+        // Once a stage is solved and the board has gone, the next stage is the screen's main action.
+        window.Btn_NextLevel.IsDefaultFocus = true;
         window.BuildBottomBar(column.GameObject);
         root.GameObject.SetActive(false);
         return root.GameObject;
@@ -190,6 +192,8 @@ public sealed partial class WordQuizUI
         var offLetter = UiPieces.Label(off, "Tmp_OffChar", letterBox, new Color(0.45f, 0.47f, 0.55f, 0.75f));
         off.SetActive(false);
         button.TargetGraphic = on.GetComponent<Image>();
+        // The keyboard starts a stage on the first tile of the board.
+        button.IsDefaultFocus = index == 0;
         var item = tile.AddComponent<CharItem>();
         item.SetParts(on, onLetter, off, offLetter, button);
         return item;
@@ -221,12 +225,12 @@ public sealed partial class WordQuizUI
         var ad = UiPieces.Place(column, "Obj_Ad", Bottom, new Vector2(276, y), new Vector2(TextBoxes.IconCaption.Width, 88 + TextBoxes.IconCaption.Height)).GameObject;
         Btn_Ad = UiPieces.IconButton(ad, "Btn_Ad", "Icon_Video", TextKeys.QuizFreeHints, Centre, Vector2.Zero, 88);
         Tmp_RewardHintCount = UiPieces.CountBadge(Btn_Ad.GameObject, "Obj_RewardHintCount", new Vector2(38, 56), new Vector2(60, 40));
-        AdCoolTime = BuildCoolTime(ad);
+        AdCoolTime = BuildCoolTime(ad, Btn_Ad);
     }
 
     // Over the video button and above it in drawing order, not inside it: while shown it takes the
     // button's taps, since the button's handler does not look at the cool-time.
-    private static AdCoolTime BuildCoolTime(GameObject ad)
+    private static AdCoolTime BuildCoolTime(GameObject ad, Button button)
     {
         var badge = UIObjects.CreateDetached("AdCoolTime", ad).Stretch().GameObject;
         badge.AddComponent<Image>().Color = Color.Clear;
@@ -237,7 +241,7 @@ public sealed partial class WordQuizUI
         clock.FillClockwise = true;
         var seconds = UiPieces.LabelBox(badge, "Tmp_AdCoolTime", new TextBox("seconds", 80, 50, 36, 22, Wrap: false), new Vector2(0, TextBoxes.IconCaption.Height / 2), Color.White);
         var cool = badge.AddComponent<AdCoolTime>();
-        cool.SetParts(clock, seconds);
+        cool.SetParts(clock, seconds, button);
         badge.SetActive(false);
         return cool;
     }

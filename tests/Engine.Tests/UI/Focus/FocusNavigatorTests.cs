@@ -394,6 +394,156 @@ public class FocusNavigatorTests
         Assert.Same(buttons[198], focus.Focused);
     }
 
+    /// <summary>Opens a popup in its frame step when the back key went down, as the game's back key does.</summary>
+    public sealed class BackKeyOpener : Component
+    {
+        public Func<GameObject>? Open { get; set; }
+
+        public GameObject? Opened { get; private set; }
+
+        protected internal override void OnUpdate()
+        {
+            if (Engine.Runtime.App.Current.Input.BackKeyPressed && Opened is null)
+            {
+                Opened = Open?.Invoke();
+            }
+        }
+    }
+
+    private Button Counted(string name, Vector2 position, List<string> clicks, GameObject? parent = null)
+    {
+        var button = AddButton(name, position, parent);
+        button.Clicked.AddListener(() => clicks.Add(name));
+        return button;
+    }
+
+    [Fact]
+    public void A_key_held_while_a_popup_comes_on_top_does_nothing_to_it_as_it_repeats_and_is_released_and_a_new_press_does()
+    {
+        var clicks = new List<string>();
+        var beneath = Counted("Beneath", new Vector2(0, -300), clicks);
+        _scene.Host.Step();
+        Focus.Focus(beneath);
+        _scene.Host.PressKey(Key.Enter);
+        _scene.Host.Step();
+        Assert.Equal(["Beneath"], clicks);
+
+        // The popup opens by itself while Enter is still down.
+        var popup = AddCover("Popup");
+        var typist = popup.AddComponent<Typist>();
+        Counted("Yes", new Vector2(100, 0), clicks, popup);
+        Counted("Later", new Vector2(-100, 0), clicks, popup).IsDefaultFocus = true;
+        _scene.Host.Step();
+        Assert.Equal("Later", Focus.Focused?.GameObject.Name);
+
+        // The key's repeats and its release.
+        for (var i = 0; i < 3; i++)
+        {
+            _scene.Host.PressKey(Key.Enter);
+            _scene.Host.Step();
+        }
+
+        _scene.Host.ReleaseKey(Key.Enter);
+        _scene.Host.Step();
+        Assert.Equal(["Beneath"], clicks);
+        Assert.Empty(typist.Offered);
+
+        _scene.Host.TapKey(Key.Enter);
+        Assert.Equal(["Beneath", "Later"], clicks);
+        Assert.Equal([Key.Enter], typist.Offered);
+    }
+
+    [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Right)]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void On_a_screen_the_first_key_while_the_ring_is_hidden_only_shows_where_the_focus_is(Key key)
+    {
+        var clicks = new List<string>();
+        Counted("A", new Vector2(-200, 0), clicks);
+        Counted("Main", new Vector2(0, 0), clicks).IsDefaultFocus = true;
+        Counted("C", new Vector2(200, 0), clicks);
+        Counted("Below", new Vector2(0, -200), clicks);
+        _scene.Host.Step();
+        Assert.Equal("Main", Focus.Focused?.GameObject.Name);
+        Assert.False(Focus.RingVisible);
+
+        _scene.Host.TapKey(key);
+
+        Assert.Equal("Main", Focus.Focused?.GameObject.Name);
+        Assert.True(Focus.RingVisible);
+        Assert.Empty(clicks);
+
+        // Shown, the focus moves on; after the pointer is used the next key shows it again where it was.
+        Assert.Equal(["C"], TabThrough(1));
+        _scene.Host.MovePointer(new Vector2(5, 5));
+        _scene.Host.Step();
+        Assert.Equal(["C", "Below"], TabThrough(2));
+    }
+
+    [Fact]
+    public void In_a_popup_Enter_presses_its_default_at_once_even_before_the_ring_shows()
+    {
+        var clicks = new List<string>();
+        Counted("Beneath", Vector2.Zero, clicks).IsDefaultFocus = true;
+        var popup = AddCover("Popup");
+        Counted("Yes", new Vector2(100, 0), clicks, popup);
+        Counted("No", new Vector2(-100, 0), clicks, popup).IsDefaultFocus = true;
+        _scene.Host.Step();
+
+        _scene.Host.TapKey(Key.Enter);
+
+        Assert.Equal(["No"], clicks);
+    }
+
+    [Fact]
+    public void A_popup_the_back_key_opens_shows_the_ring_on_its_default_at_once_and_the_back_key_alone_shows_none()
+    {
+        AddButton("Lobby", Vector2.Zero).IsDefaultFocus = true;
+        _scene.Host.Step();
+        _scene.Host.TapKey(Key.Escape);
+        Assert.False(Focus.RingVisible);
+        var plain = _scene.Host.App.UI.DrawList.Vertices.Length;
+
+        var opener = _scene.Canvas.GameObject.AddComponent<BackKeyOpener>();
+        opener.Open = () =>
+        {
+            var popup = AddCover("Quit?");
+            AddButton("Stay", new Vector2(-100, 0), popup);
+            AddButton("Quit", new Vector2(100, 0), popup).IsDefaultFocus = true;
+            return popup;
+        };
+        _scene.Host.PressKey(Key.Escape);
+        _scene.Host.Step();
+
+        Assert.NotNull(opener.Opened);
+        Assert.True(Focus.RingVisible);
+        Assert.Equal("Quit", Focus.Focused?.GameObject.Name);
+        // The frame that opened it drew it with its ring: the popup's cover and buttons, and the ring's bars.
+        Assert.True(_scene.Host.App.UI.DrawList.Vertices.Length >= plain + (3 * 6) + (3 * 4 * 6));
+        _scene.Host.ReleaseKey(Key.Escape);
+        _scene.Host.Step();
+        Assert.Equal(["Stay"], TabThrough(1));
+    }
+
+    [Fact]
+    public void A_control_that_takes_itself_out_of_the_focus_is_passed_over_by_Tab_and_the_arrows_until_it_takes_itself_back()
+    {
+        AddButton("A", new Vector2(-200, 0));
+        var empty = AddButton("Empty", Vector2.Zero);
+        empty.IsFocusable = false;
+        AddButton("C", new Vector2(200, 0));
+        _scene.Host.Step();
+
+        Assert.Equal(["A", "C", "A"], TabThrough(3));
+        Assert.Equal(["C"], TabThrough(1, Key.Right));
+
+        empty.IsFocusable = true;
+        Assert.Equal(["Empty"], TabThrough(1, Key.Left));
+    }
+
     // Wholly inside the scroll area's viewport.
     private static bool InViewOf(ScrollArea area, Selectable selectable)
     {

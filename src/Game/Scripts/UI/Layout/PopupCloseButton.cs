@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.SceneGraph;
 using Engine.UI;
+using Engine.UI.Focus;
 
 namespace Game;
 
@@ -21,6 +22,7 @@ internal static class PopupCloseButton
         image.RaycastTarget = true;
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.FocusShape = FocusShape.Round;
         return button;
     }
 }

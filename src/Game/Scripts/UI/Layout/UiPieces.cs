@@ -5,6 +5,7 @@ using Engine.Runtime;
 using Engine.SceneGraph;
 using Engine.Typesetting;
 using Engine.UI;
+using Engine.UI.Focus;
 
 namespace Game;
 
@@ -100,6 +101,7 @@ internal static class UiPieces
         Caption(root.GameObject, "Tmp_Caption", captionKey, box, new Vector2(0, -iconSize / 2), Color.White);
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.FocusShape = FocusShape.Round;
         return button;
     }
 
@@ -124,6 +126,7 @@ internal static class UiPieces
         pill.Sprite = UiSprite("Panel");
         pill.Type = ImageType.Sliced;
         pill.Color = new Color(0.16f, 0.13f, 0.3f, 0.92f);
+        pill.GameObject.AddComponent<FocusBadge>();
         var label = Label(pill.GameObject, "Label", new TextBox("count", size.X, size.Y, 28, 18, Wrap: false), Color.White);
         return label;
     }

@@ -42,16 +42,21 @@ public class KeyboardFocusTests
         window.GameObject.Find(path)?.GetComponent<Selectable>() ?? throw new InvalidOperationException("No control " + path + ".");
 
     [Fact]
-    public void On_the_lobby_Tab_goes_from_the_top_row_to_start_review_share_and_the_other_games_and_nothing_is_focused_at_first()
+    public void On_the_lobby_the_focus_starts_on_Play_the_first_Tab_lands_there_and_Tab_goes_on_to_review_share_the_other_games_and_the_top_row()
     {
         var game = OnTheLobby();
-        Assert.Null(Focus(game).Focused);
+        Assert.Equal("Btn_Start", Focus(game).Focused?.GameObject.Name);
+        Assert.False(Focus(game).RingVisible);
+
+        Key(game, Engine.Input.Key.Tab);
+        Assert.Equal("Btn_Start", Focus(game).Focused?.GameObject.Name);
+        Assert.True(Focus(game).RingVisible);
 
         var order = Names(Cycle(game));
 
         var games = LobbyGames().Count;
         Assert.True(games > 0);
-        Assert.Equal(["Btn_Language", "Btn_SoundToggle", "Btn_BgmToggle", "Btn_Start", "Btn_Review", "Btn_Share", .. Enumerable.Repeat("pObj_MoreGameItem", games)], order);
+        Assert.Equal(["Btn_Review", "Btn_Share", .. Enumerable.Repeat("pObj_MoreGameItem", games), "Btn_Language", "Btn_SoundToggle", "Btn_BgmToggle", "Btn_Start"], order);
 
         // The arrows go along the other games' row and up from it to the buttons above.
         var entries = LobbyGames();
@@ -66,36 +71,71 @@ public class KeyboardFocusTests
     }
 
     [Fact]
-    public void On_the_quiz_screen_Tab_goes_from_the_top_bar_through_the_slots_and_the_tiles_in_board_order_to_the_bottom_buttons()
+    public void On_the_quiz_screen_Tab_goes_from_the_first_tile_through_the_board_to_the_hint_button_passing_over_empty_slots_and_stopping_on_filled_ones()
     {
         var game = new QuizScreen(stage: 1, hints: 3);
-        var slots = QuizScreen.Slots.Where(static s => s.GameObject.ActiveSelf).Select(static s => s.GameObject.Name);
-        var tiles = QuizScreen.Tiles.Where(static t => t.GameObject.ActiveSelf).Select(static t => t.GameObject.Name);
+        var tiles = QuizScreen.Tiles.Where(static t => t.GameObject.ActiveSelf).Select(static t => t.GameObject.Name).ToList();
+        Assert.Same(QuizScreen.Tiles[0].Button, Focus(game).Focused);
 
+        // The first Tab shows the first tile; the next ones go through the board to the hint button.
+        var walk = new List<string>();
+        for (var i = 0; i < tiles.Count + 1; i++)
+        {
+            Key(game, Engine.Input.Key.Tab);
+            walk.Add(Focus(game).Focused!.GameObject.Name);
+        }
+
+        Assert.Equal([.. tiles, "Btn_Hint"], walk);
+        Assert.Equal(["Btn_Ad", "Btn_StageList", "Btn_Favorite", .. tiles, "Btn_Hint"], Names(Cycle(game)));
+
+        // Two letters in: their slots can be taken back, so Tab stops on them; the empty ones stay out.
+        var answer = QuizScreen.Quiz.CurrectWord;
+        game.Type(answer[..2]);
         var order = Names(Cycle(game));
-
-        Assert.Equal(["Btn_StageList", "Btn_Favorite", .. slots, .. tiles, "Btn_Hint", "Btn_Ad"], order);
+        Assert.Equal(["AnswerItem_0", "AnswerItem_1"], order.Where(static n => n.StartsWith("AnswerItem_", StringComparison.Ordinal)));
+        Assert.Equal(order.IndexOf("Btn_Favorite") + 1, order.IndexOf("AnswerItem_0"));
     }
 
     [Fact]
-    public void On_the_stage_list_Tab_goes_home_close_then_every_stage_in_order_and_each_is_scrolled_into_view()
+    public void The_stage_list_opens_on_the_current_stage_in_view_and_Tab_goes_on_through_every_stage_then_home_and_close()
     {
         var game = new QuizScreen(stage: 30, hints: 3);
         game.Tap(QuizScreen.Part("Column/Btn_StageList"));
         var list = Ui.GetOpened<StageListUI>()!;
+        var cells = list.StageItemList!.Select(static c => c.GameObject.GetComponent<Selectable>()!).ToList();
+        var scroll = list.GameObject.Find("Column/Scroll_Stage")!;
 
-        var order = Cycle(game);
+        Assert.Same(cells[29], Focus(game).Focused);
+        Assert.True(InView(scroll, cells[29]));
+        Key(game, Engine.Input.Key.Tab);
+        Assert.Same(cells[29], Focus(game).Focused);
 
-        Assert.Equal(["Btn_Home", "Btn_Close"], Names(order.Take(2)));
-        Assert.Equal(list.StageItemList!.Select(static c => c.GameObject.GetComponent<Selectable>()), order.Skip(2));
-        // Tab came round past the last stage, at the bottom of the list, to the home button: the last
-        // stage reached was brought into view.
-        Assert.Equal(0, list.GameObject.Find("Column/Scroll_Stage")!.GetComponent<ScrollRect>()!.VerticalNormalizedPosition, 2);
+        // Round once, back to the current stage, each stage reached brought into view.
+        var order = new List<Selectable>();
+        do
+        {
+            Key(game, Engine.Input.Key.Tab);
+            var focused = Focus(game).Focused!;
+            Assert.True(focused.GetComponent<StageItem>() is null || InView(scroll, focused), $"Stage {cells.IndexOf(focused) + 1} is out of view.");
+            order.Add(focused);
+        }
+        while (order.Count < cells.Count + 2 && !ReferenceEquals(order[^1], cells[29]));
+
+        var home = order.FindIndex(static c => c.GameObject.Name == "Btn_Home");
+        Assert.Equal(["Btn_Home", "Btn_Close"], Names(order.Skip(home).Take(2)));
+        Assert.Equal(cells, [.. order.Skip(home + 2), .. order.Take(home)]);
+    }
+
+    private static bool InView(GameObject scroll, Selectable cell)
+    {
+        var view = ((RectTransform)scroll.Transform).WorldBounds;
+        var bounds = ((RectTransform)cell.Transform).WorldBounds;
+        return bounds.Y >= view.Y - 0.5f && bounds.YMax <= view.YMax + 0.5f;
     }
 
     [Theory]
     [InlineData(nameof(GameExitPopup), "Btn_Yes", new[] { "Btn_Close", "Btn_Yes", "Btn_No" })]
-    [InlineData(nameof(GoodReviewPopup), "Btn_Yes", new[] { "Btn_Close", "Btn_No", "Btn_Yes" })]
+    [InlineData(nameof(GoodReviewPopup), "Btn_No", new[] { "Btn_Close", "Btn_No", "Btn_Yes" })]
     [InlineData(nameof(HintPopup), "Btn_Close", new[] { "Btn_Close" })]
     public void Each_question_popup_opens_on_its_default_button_and_Tab_stays_within_it_in_reading_order(string popup, string defaultButton, string[] order)
     {

@@ -60,6 +60,38 @@ public class QuizAdsTests
     }
 
     [Fact]
+    public void While_the_cool_time_badge_covers_the_video_button_the_keyboard_passes_over_it_as_taps_cannot_reach_it()
+    {
+        var probe = Start();
+        var button = VideoButton.GetComponent<Engine.UI.Selectable>()!;
+        var focus = probe.Host.App.UI.Focus;
+        probe.Tap(VideoButton);
+        _ads.LastAd!.Open();
+        _ads.LastAd.EarnReward();
+        probe.Step();
+        _ads.LastAd.Close();
+        probe.Step(2);
+        Assert.True(Badge.ActiveSelf);
+        var shown = _ads.LastAd.ShowCount;
+
+        Assert.False(focus.Focus(button));
+        var reached = new List<Engine.UI.Selectable>();
+        for (var i = 0; i < 40; i++)
+        {
+            probe.Host.TapKey(Engine.Input.Key.Tab, QuizScreen.Frame);
+            reached.Add(focus.Focused!);
+        }
+
+        Assert.DoesNotContain(button, reached);
+        Assert.Equal(shown, _ads.LastAd.ShowCount);
+
+        // The cool-time over, the button is a stop again.
+        probe.RunFor(float.Parse(DataManagerQel.GetBaseMula(CommonDef.BaseMula_HintCountPerRewardAd)!.Param_2, CultureInfo.InvariantCulture) + 0.5f);
+        Assert.False(Badge.ActiveSelf);
+        Assert.True(focus.Focus(button));
+    }
+
+    [Fact]
     public void A_video_closed_early_pays_nothing_and_resumes_the_game()
     {
         var probe = Start();
