@@ -197,18 +197,19 @@ public sealed class DesktopWindow
                 continue;
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                // A borderless window over the whole monitor, in the monitor's own mode: raylib's exclusive
-                // fullscreen would switch the monitor to the mode nearest the window's size (a 540 x 960
-                // window would bring a blurry 800 x 600), and the text would no longer meet its pixels.
-                Raylib.ToggleBorderlessWindowed();
-            }
-
             stats?.BeginFrame();
             UpdateScreen(app);
             renderer.PixelsPerUnit = PixelsPerUnit();
             _input.Pump(app.Input, app.Screen.Height, renderer.PixelsPerUnit);
+            if (_input.FullscreenPressed)
+            {
+                // A borderless window over the whole monitor, in the monitor's own mode: raylib's exclusive
+                // fullscreen would switch the monitor to the mode nearest the window's size (a 540 x 960
+                // window would bring a blurry 800 x 600), and the text would no longer meet its pixels. The
+                // new size reaches the layout in the next frame.
+                Raylib.ToggleBorderlessWindowed();
+            }
+
             probe?.BeginFrame(Frames + 1, _input.FirstInput);
             frameRate = ApplyFrameRate(app, frameRate);
             app.RunFrame(_timer.NextFrame());

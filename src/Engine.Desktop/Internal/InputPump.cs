@@ -22,6 +22,12 @@ internal sealed class InputPump(Log log)
     /// <summary>The first click, release or key handed on in the last <see cref="Pump"/> ("press", "release", "key"), else null.</summary>
     public string? FirstInput { get; private set; }
 
+    /// <summary>
+    /// True when the last <see cref="Pump"/> saw F11 go down, the window's fullscreen key: caught as it happened
+    /// like every other key, so a tap shorter than a frame toggles too.
+    /// </summary>
+    public bool FullscreenPressed { get; private set; }
+
     /// <summary>True while every change is caught as it happens, not read once a frame.</summary>
     public bool CatchesEveryChange => _hooked;
 
@@ -44,6 +50,7 @@ internal sealed class InputPump(Log log)
         }
 
         FirstInput = _hooked ? _queue.DeliverTo(input, screenHeight, pixelsPerUnit, ref _lastPosition) : null;
+        FullscreenPressed = _hooked ? _queue.FullscreenPressed : Raylib.IsKeyPressed(KeyboardKey.F11);
         var position = WindowInputQueue.ToScreen(Raylib.GetMousePosition(), screenHeight, pixelsPerUnit);
         if (position != _lastPosition)
         {

@@ -10,8 +10,16 @@ namespace Engine.Desktop.Internal;
 /// </summary>
 internal sealed class WindowInputQueue
 {
+    // raylib's key numbers are GLFW's.
+    private const int FullscreenKey = (int)Raylib_cs.KeyboardKey.F11;
+
     private readonly List<WindowInputEvent> _events = [];
     private long _sequence;
+
+    /// <summary>
+    /// True when the last <see cref="DeliverTo"/> handed on a press of the window's own fullscreen key (F11).
+    /// </summary>
+    public bool FullscreenPressed { get; private set; }
 
     /// <summary>Notes a change; called from the window library's callbacks, during its event poll.</summary>
     public void Record(WindowInputKind kind, int code, WindowInputAction action, Vector2 pointer)
@@ -30,10 +38,12 @@ internal sealed class WindowInputQueue
     public string? DeliverTo(InputState input, int screenHeight, float pixelsPerUnit, ref Vector2 lastPosition)
     {
         string? first = null;
+        FullscreenPressed = false;
         lock (_events)
         {
             foreach (var e in _events)
             {
+                FullscreenPressed |= e is { Kind: WindowInputKind.Key, Code: FullscreenKey, Action: WindowInputAction.Press };
                 var delivered = e.Kind == WindowInputKind.MouseButton
                     ? DeliverButton(input, e, ToScreen(e.Pointer, screenHeight, pixelsPerUnit), ref lastPosition)
                     : DeliverKey(input, e);

@@ -26,6 +26,25 @@ public class WindowInputQueueTests
         return first;
     }
 
+    // F11 is the window's own key: a tap shorter than a frame toggles fullscreen once, and a release or a frame
+    // without it does not.
+    [Fact]
+    public void A_tap_of_F11_within_one_poll_asks_for_fullscreen_once()
+    {
+        Key(KeyboardKey.F11, WindowInputAction.Press);
+        Key(KeyboardKey.F11, WindowInputAction.Release);
+        Deliver();
+        Assert.True(_queue.FullscreenPressed);
+
+        Key(KeyboardKey.F11, WindowInputAction.Release);
+        Key(KeyboardKey.A, WindowInputAction.Press);
+        Deliver();
+        Assert.False(_queue.FullscreenPressed);
+
+        Deliver();
+        Assert.False(_queue.FullscreenPressed);
+    }
+
     [Fact]
     public void Changes_of_one_poll_reach_the_engine_in_order_each_once_where_they_happened()
     {

@@ -28,6 +28,27 @@ public class QuizTypingTests
         Assert.True(QuizScreen.TouchBlock.ActiveSelf);
     }
 
+    // Keys that reach the window together (a fast typist, a remote desktop, a slow frame) are typed in the order
+    // they went down, not in the order of the alphabet, and a letter tapped twice is typed twice.
+    [Fact]
+    public void Letters_typed_within_one_frame_go_into_the_slots_in_the_order_they_were_typed()
+    {
+        var probe = new QuizScreen();
+        probe.GoTo(Repeating.Level);
+        var answer = QuizScreen.Quiz.CurrectWord;
+        Assert.NotEqual(string.Concat(answer.Order()), answer);
+
+        foreach (var letter in answer[..^1])
+        {
+            probe.Host.PressKey(QuizScreen.KeyOf(letter));
+            probe.Host.ReleaseKey(QuizScreen.KeyOf(letter));
+        }
+
+        probe.Host.Step(QuizScreen.Frame);
+
+        Assert.Equal(answer[..^1] + "_", QuizScreen.ShownSlots());
+    }
+
     [Fact]
     public void A_two_word_answer_takes_its_blank_from_Space()
     {
