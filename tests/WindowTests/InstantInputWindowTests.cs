@@ -31,6 +31,15 @@ public sealed class InstantInputWindowTests(WindowManagerDisplay managed) : ICla
         Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"No lobby:\n{game.Output}");
         Thread.Sleep(TimeSpan.FromSeconds(1));
 
+        // Tab: the first shows the ring on Play, the lobby's first focus; the next moves it on, one control only,
+        // for Shift+Tab brings it back to Play.
+        window.InstantPress("Tab");
+        AssertRingOnPlay(window, true, "the first instant Tab");
+        window.InstantPress("Tab");
+        AssertRingOnPlay(window, false, "the second instant Tab");
+        window.InstantPress("shift+Tab");
+        AssertRingOnPlay(window, true, "an instant Shift+Tab after two Tabs");
+
         window.InstantClick(LobbyScreen.Start.X, LobbyScreen.Start.Y);
         var board = QuizWindowTests.WaitForBoard(game, 1);
         var answer = ShippedTables.Stage(1).Correctword.Trim();
@@ -87,6 +96,19 @@ public sealed class InstantInputWindowTests(WindowManagerDisplay managed) : ICla
         // Escape again brings the quit question, once more exactly one step.
         window.InstantPress("Escape");
         Assert.True(Poll.Until(() => Brightness(window.Screenshot(), LobbyScreen.Corner, 15) < lit * 0.8, s_limit), "A second instant Escape did not bring the quit question.");
+    }
+
+    // Just above the top edge of Play (its box runs from y 350 at 540 x 960), where only its ring is drawn.
+    private static readonly (int X, int Y) s_aboveStart = (LobbyScreen.Start.X, 343);
+
+    private static readonly Func<Rgb, bool> s_ring = static c => c.R > 235 && c.G is > 190 and < 235 && c.B < 110;
+
+    private static void AssertRingOnPlay(GameWindow window, bool ringed, string what)
+    {
+        bool Seen() => Count(window.Screenshot(), s_aboveStart, 12, s_ring) > 30 == ringed;
+        Assert.True(Poll.Until(Seen, s_limit), $"After {what} the ring was {(ringed ? "not " : "")}around Play.");
+        Thread.Sleep(TimeSpan.FromMilliseconds(600));
+        Assert.True(Seen(), $"After {what} the ring {(ringed ? "left" : "came back to")} Play by itself.");
     }
 
     // Waits until exactly the first `filled` slots hold a letter and the window has had time to place another.

@@ -19,7 +19,7 @@ public sealed class InputState
     private readonly List<IBackKeyTaker> _backKeyTakers = [];
     private bool _backKeyTaken;
     private readonly List<PointerChange> _pointerChanges = [];
-    private readonly List<Key> _keyPresses = [];
+    private readonly List<KeyPress> _keyPresses = [];
 
     /// <summary>Primary pointer position in screen pixels, origin at the bottom left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -45,8 +45,8 @@ public sealed class InputState
     /// <summary>Every press and release of the primary pointer this frame, in order, each where it happened.</summary>
     public IReadOnlyList<PointerChange> PointerChanges => _pointerChanges;
 
-    /// <summary>Every key that went down (or repeated) this frame, in order, once for each time.</summary>
-    public IReadOnlyList<Key> KeyPresses => _keyPresses;
+    /// <summary>Every key that went down (or repeated) this frame, in order, once for each time, with the Shift state it had.</summary>
+    public IReadOnlyList<KeyPress> KeyPresses => _keyPresses;
 
     /// <summary>Characters typed this frame, in order.</summary>
     public IReadOnlyList<char> TextThisFrame => _text;
@@ -179,7 +179,7 @@ public sealed class InputState
                 _held[(int)e.Key] = true;
                 _pressed[(int)e.Key] = true;
                 AnyKeyPressed = true;
-                _keyPresses.Add(e.Key);
+                _keyPresses.Add(new KeyPress(e.Key, ShiftHeld));
                 break;
             case InputEventKind.KeyUp when e.Key is > Key.None and < Key.Count:
                 _held[(int)e.Key] = false;

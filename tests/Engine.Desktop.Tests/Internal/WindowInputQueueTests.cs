@@ -62,7 +62,7 @@ public class WindowInputQueueTests
         Assert.Equal(
             [new PointerChange(true, new Vector2(20, 60)), new PointerChange(false, new Vector2(60, 20)), new PointerChange(true, new Vector2(60, 20)), new PointerChange(false, new Vector2(60, 20))],
             input.PointerChanges);
-        Assert.Equal([Engine.Input.Key.C, Engine.Input.Key.A], input.KeyPresses);
+        Assert.Equal([Engine.Input.Key.C, Engine.Input.Key.A], input.KeyPresses.Select(static p => p.Key));
         Assert.False(input.PointerHeld || input.IsKeyHeld(Engine.Input.Key.C) || input.IsKeyHeld(Engine.Input.Key.A));
 
         Assert.Null(Deliver());
@@ -85,7 +85,7 @@ public class WindowInputQueueTests
         Assert.Equal("key", Deliver());
         var input = _host.App.Input;
         Assert.Empty(input.PointerChanges);
-        Assert.Equal([Engine.Input.Key.Left, Engine.Input.Key.Left, Engine.Input.Key.Left, Engine.Input.Key.Escape], input.KeyPresses);
+        Assert.Equal([Engine.Input.Key.Left, Engine.Input.Key.Left, Engine.Input.Key.Left, Engine.Input.Key.Escape], input.KeyPresses.Select(static p => p.Key));
         Assert.True(input.IsKeyHeld(Engine.Input.Key.Left) && input.IsKeyHeld(Engine.Input.Key.Escape));
     }
 

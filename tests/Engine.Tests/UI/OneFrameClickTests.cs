@@ -115,4 +115,24 @@ public class OneFrameClickTests
         Assert.Equal(1, presses);
         Assert.False(_scene.Host.App.Input.IsKeyHeld(Key.Enter));
     }
+
+    // Shift+Tab from a touchpad's macro or a remote desktop: Shift up again before the frame reads it.
+    [Fact]
+    public void Shift_and_Tab_pressed_and_released_in_one_frame_move_the_focus_back()
+    {
+        var first = _scene.AddImage("First", null, new Vector2(0, 200), new Vector2(80, 60)).GameObject.AddComponent<Button>();
+        var second = _scene.AddImage("Second", null, new Vector2(0, 0), new Vector2(80, 60)).GameObject.AddComponent<Button>();
+        _scene.AddImage("Third", null, new Vector2(0, -200), new Vector2(80, 60)).GameObject.AddComponent<Button>();
+        FocusNavigator focus = _scene.Host.App.UI.Focus;
+        focus.Focus(second);
+
+        _scene.Host.PressKey(Key.LeftShift);
+        _scene.Host.PressKey(Key.Tab);
+        _scene.Host.ReleaseKey(Key.Tab);
+        _scene.Host.ReleaseKey(Key.LeftShift);
+        _scene.Host.Step();
+        _scene.Host.StepFrames(3);
+
+        Assert.Same(first, focus.Focused);
+    }
 }

@@ -126,13 +126,12 @@ public sealed class FocusNavigator
 
     private void ProcessKeys(InputState input)
     {
-        var shift = input.ShiftHeld;
         // In the order the keys went down, each press once: two letters typed within one slow frame go into the
         // slots in the order they were typed, and a key tapped twice acts twice.
         var presses = input.KeyPresses;
         for (var i = 0; i < presses.Count; i++)
         {
-            var key = presses[i];
+            var (key, shift) = presses[i];
             if (key is <= Key.None or >= Key.Count)
             {
                 continue;
