@@ -52,6 +52,11 @@ public sealed class GameManager : Component
     /// <summary>Favourite stage numbers in the order they were added; replaced from the store by every <see cref="LoadFavoriteList"/>.</summary>
     public List<int>? FavoriteList;
 
+    private PlayerOptions? m_Options;
+
+    /// <summary>The desktop's player options, read from and written to the player's store as they are used.</summary>
+    public PlayerOptions Options => m_Options ??= new PlayerOptions(App.Current.Store);
+
     public void Init()
     {
         var device = App.Current.DeviceSettings;
