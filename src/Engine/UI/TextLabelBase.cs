@@ -199,18 +199,24 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
         && request.MinSize > 0 && request.MaxSize >= request.MinSize && request.LineSpacing > 0
         && !float.IsNaN(request.BoxWidth) && !float.IsNaN(request.BoxHeight);
 
-    private TextRequest BuildRequest(float pixelsPerUnit, Vector2 box, string? language) => new(
-        _text,
-        _fontSize * pixelsPerUnit,
-        MathF.Max(0, box.X * pixelsPerUnit),
-        MathF.Max(0, box.Y * pixelsPerUnit),
-        _wrap,
-        _autoSize,
-        _minSize * pixelsPerUnit,
-        _maxSize * pixelsPerUnit,
-        _lineSpacing,
-        _alignment,
-        language);
+    private TextRequest BuildRequest(float pixelsPerUnit, Vector2 box, string? language)
+    {
+        // The player's text size reaches only the labels that shrink to fit: their smallest size stays, so
+        // whatever fitted before still fits.
+        var scale = _autoSize ? UI?.TextScale ?? 1 : 1;
+        return new TextRequest(
+            _text,
+            _fontSize * scale * pixelsPerUnit,
+            MathF.Max(0, box.X * pixelsPerUnit),
+            MathF.Max(0, box.Y * pixelsPerUnit),
+            _wrap,
+            _autoSize,
+            _minSize * pixelsPerUnit,
+            _maxSize * scale * pixelsPerUnit,
+            _lineSpacing,
+            _alignment,
+            language);
+    }
 
     private Vector2 MeasureUnscaled(float width)
     {

@@ -24,6 +24,7 @@ public sealed class UISystem
     private readonly List<Canvas> _sortedRoots = [];
     private bool _canvasOrderDirty = true;
     private bool _missingTextEngineReported;
+    private float _textScale = 1;
 
     public UISystem(Screen screen, Log log)
     {
@@ -50,6 +51,26 @@ public sealed class UISystem
 
     /// <summary>The interface language as a BCP 47 tag, for the text engine's choice of regional faces.</summary>
     public string? TextLanguage { get; set; }
+
+    /// <summary>
+    /// The player's text size, a factor of 1 or more on the size of every label that shrinks to fit its box
+    /// (1 leaves them as laid out). Such a label is set at its size times this factor and still shrinks to
+    /// its own smallest size, so whatever fitted its box still does; a label of fixed size keeps its size,
+    /// since nothing would keep a larger one inside its box. Labels pick a change up at their next drawing.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set
+        {
+            if (!float.IsFinite(value) || value < 1)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The text scale is a number of 1 or more.");
+            }
+
+            _textScale = value;
+        }
+    }
 
     /// <summary>Counts how often labels asked the text engine for work; tests use it to prove caching.</summary>
     public int TextRebuilds { get; internal set; }

@@ -150,6 +150,23 @@ public sealed class GameManager : Component
         IsGoodReviewYes = store.GetInt(CommonDef.SaveKey_IsGoodReviewYes, 0) == 1;
         IsUseClearImage = UsesClearImage();
         LoadFavoriteList();
+        FollowTextScale();
+    }
+
+    // Every label follows the player's text size, from the start and at once when it changes.
+    private void FollowTextScale()
+    {
+        ApplyTextScale(PlayerOptions.SaveKey_TextScale);
+        Options.Changed -= ApplyTextScale;
+        Options.Changed += ApplyTextScale;
+    }
+
+    private void ApplyTextScale(string changedKey)
+    {
+        if (changedKey == PlayerOptions.SaveKey_TextScale && App.HasCurrent)
+        {
+            App.Current.UI.TextScale = Options.TextScalePercent / 100f;
+        }
     }
 
     /// <summary>

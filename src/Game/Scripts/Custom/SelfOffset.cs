@@ -20,6 +20,11 @@ public sealed class SelfOffset : Component
 
     protected override void OnUpdate()
     {
+        if (ReducedMotion.IsOn)
+        {
+            return;
+        }
+
         CurDirection += Direction * Time.deltaTime * Speed;
         if (Img_Background is not null)
         {

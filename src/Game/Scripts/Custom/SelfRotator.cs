@@ -17,7 +17,7 @@ public sealed class SelfRotator : Component
 
     protected override void OnUpdate()
     {
-        if (Tr_This is not null)
+        if (Tr_This is not null && !ReducedMotion.IsOn)
         {
             Tr_This.LocalRotation += Direction.Z * Time.deltaTime * Speed;
         }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Routines;
 using Engine.Runtime;
 using Engine.SceneGraph;
+using Engine.UI;
 
 namespace Game;
 
@@ -22,8 +23,12 @@ public sealed partial class WordQuizUI
     // Set from the next-stage button until its SetWindow.
     private bool m_IsLeaving;
 
+    // The verdict sequence and its letter board slide, which a short celebration stops.
+    private Routine? m_Verdict;
+    private Routine? m_NextAction;
+
     /// <summary>Starts the verdict sequence with a given verdict, without judging and without changing progress.</summary>
-    public void PlayAnswerDecision(bool isCorrect) => StartRoutine(Proc_CorrectAnswerDecision(isCorrect));
+    public void PlayAnswerDecision(bool isCorrect) => m_Verdict = StartRoutine(Proc_CorrectAnswerDecision(isCorrect));
 
     // Switched off by the back key or a screen change in the middle of a verdict, the sequence stops where
     // it is and would never switch the touch block off again: the block goes with the screen. A right
@@ -51,7 +56,7 @@ public sealed partial class WordQuizUI
             quiz.NextLevel();
         }
 
-        StartRoutine(Proc_CorrectAnswerDecision(isCorrect));
+        m_Verdict = StartRoutine(Proc_CorrectAnswerDecision(isCorrect));
     }
 
     private IEnumerator Proc_CorrectAnswerDecision(bool isCorrect)
@@ -76,6 +81,7 @@ public sealed partial class WordQuizUI
             sound.PlaySound(SoundNames.DecisionO);
             Obj_Clear?.SetActive(true);
             Img_Corrent?.GameObject.SetActive(true);
+            OfferShortCelebration(ui);
             yield return new WaitForSeconds(VerdictStep);
             for (var blink = 0; blink < 5; blink++)
             {
@@ -84,7 +90,8 @@ public sealed partial class WordQuizUI
                 yield return new WaitForSeconds(VerdictStep);
             }
 
-            yield return StartRoutine(Next_Action());
+            m_NextAction = StartRoutine(Next_Action());
+            yield return m_NextAction;
             yield break;
         }
 
@@ -112,7 +119,8 @@ public sealed partial class WordQuizUI
     // A copy of the effect over the stage picture, showing the picture as it is now.
     private void LevelPulse(GameObject? fx)
     {
-        if (fx is null || Rect_LevelBody is null)
+        // Reduced motion keeps the verdict's marks and its timing, without the pulses around them.
+        if (fx is null || Rect_LevelBody is null || ReducedMotion.IsOn)
         {
             return;
         }
@@ -125,10 +133,50 @@ public sealed partial class WordQuizUI
     {
         Slide(TweenPos_CharacterBoard, Vector2.Zero, OutPos);
         yield return new WaitForSeconds(VerdictStep);
+        ShowSolved();
+    }
+
+    // The end of a right answer's sequence: the stage solved, the next-stage button up.
+    private void ShowSolved()
+    {
         isProgress = false;
         ReleaseTouchBlock();
         SetBlockButton(false);
         Btn_NextLevel?.GameObject.SetActive(true);
+    }
+
+    // With short celebrations, from the right-answer mark on a tap anywhere (the touch block's panel) or
+    // Enter or Space ends the celebration. The block stays on until then, so the tap reaches nothing else.
+    private void OfferShortCelebration(UIManager ui)
+    {
+        if (GameManager.Instance.Options.ShortCelebrations)
+        {
+            ui.SetTouchBlock(true, false, false, SkipCelebration);
+        }
+    }
+
+    // Straight to where the sequence ends: the mark's blinks and the letter board's slide are cut short and
+    // the next-stage button shows, with the focus on it. The progress was stored when the answer was judged.
+    private void SkipCelebration()
+    {
+        if (!m_IsHoldingTouchBlock || !isProgress)
+        {
+            return;
+        }
+
+        StopRoutine(m_Verdict);
+        StopRoutine(m_NextAction);
+        Obj_Clear?.SetActive(false);
+        if (TweenPos_CharacterBoard is { } board)
+        {
+            board.Enabled = false;
+            if (board.GameObject.Transform is RectTransform rect)
+            {
+                rect.AnchoredPosition = OutPos;
+            }
+        }
+
+        ShowSolved();
     }
 
     private IEnumerator Out_Action()

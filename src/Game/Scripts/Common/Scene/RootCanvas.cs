@@ -49,7 +49,9 @@ public static class RootCanvas
         dimmed.SetActive(false);
         panel.SetActive(false);
         indicator.SetActive(false);
-        block.AddComponent<GameTouchBlock>().SetParts(dimmed, indicator, blockPanel);
+        var touchBlock = block.AddComponent<GameTouchBlock>();
+        touchBlock.SetParts(dimmed, indicator, blockPanel);
+        panel.AddComponent<BlockPanelKeys>().Block = touchBlock;
     }
 
     private static GameObject Surface(Scene scene, string name, GameObject parent, Color color, bool raycastTarget)

@@ -58,7 +58,8 @@ public sealed class TouchFx : Component
             isPress = false;
         }
 
-        if (isPress)
+        // Reduced motion shows no sparkles and no trail; a press that is on when it comes stops them at once.
+        if (isPress && !ReducedMotion.IsOn)
         {
             CancelInvoke(InitEmission);
             if (!isAnimating)

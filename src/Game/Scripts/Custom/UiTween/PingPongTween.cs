@@ -68,15 +68,25 @@ public abstract class PingPongTween : Component
             return;
         }
 
+        // A member that moves its object holds it at its start with reduced motion; its swings keep their
+        // timing, so one that switches its object off still does so when it would have.
+        var holdsStill = MovesObject && ReducedMotion.IsOn;
         if (TweenRun.Runs(ref pingpong_time, pingpong_duration, dt))
         {
-            ApplySwing(isPingPong, TweenMath.Eased(Curve, pingpong_time / pingpong_duration));
+            if (holdsStill)
+            {
+                ApplyEnd(forward: false);
+            }
+            else
+            {
+                ApplySwing(isPingPong, TweenMath.Eased(Curve, pingpong_time / pingpong_duration));
+            }
         }
         else
         {
             // Re-applied every frame of the pause that follows.
             var wasForward = isPingPong;
-            ApplyEnd(wasForward);
+            ApplyEnd(wasForward && !holdsStill);
             if (interval_duration > 0f)
             {
                 isWait = true;
@@ -106,6 +116,9 @@ public abstract class PingPongTween : Component
             isPingPong = !isPingPong;
         }
     }
+
+    /// <summary>True for the members that move or scale their object, which reduced motion holds still; colour and opacity swings go on.</summary>
+    private protected virtual bool MovesObject => false;
 
     private protected abstract void TakeTarget();
 

@@ -19,7 +19,7 @@ public sealed class RectRotate : Component
 
     protected override void OnUpdate()
     {
-        if (isPlay && Rect is not null)
+        if (isPlay && Rect is not null && !ReducedMotion.IsOn)
         {
             Rect.LocalRotation += Vec3.Z * Time.deltaTime * Speed;
         }

@@ -47,6 +47,18 @@ public abstract class ScalePulse : Component
             return;
         }
 
+        // Reduced motion skips the pulse to its end: the scale at rest.
+        if (ReducedMotion.IsOn)
+        {
+            Scale.LocalScale = Vector3.One;
+            if (RemovesItself)
+            {
+                Scene?.Destroy(this);
+            }
+
+            return;
+        }
+
         var dt = _unscaled ? Time.unscaledDeltaTime : Time.deltaTime;
         if (!StagesBegun(dt) || ScaleStage.Step(Scale, ref time_1, duration_1, from_1, to_1, dt))
         {

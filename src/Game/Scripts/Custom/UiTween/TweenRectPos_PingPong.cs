@@ -14,6 +14,8 @@ public sealed class TweenRectPos_PingPong() : PingPongFromTo<Vector2>(TweenMath.
     public bool isOneShot;
     public bool isFinishActivateFalse;
 
+    private protected override bool MovesObject => true;
+
     private protected override void TakeTarget() => rect = Transform as RectTransform;
 
     private protected override void Apply(Vector2 value) => rect?.AnchoredPosition = value;

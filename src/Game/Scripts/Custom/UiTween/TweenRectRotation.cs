@@ -16,5 +16,8 @@ public sealed class TweenRectRotation() : SingleShotTween<Vector3>(TweenMath.Ler
 
     protected override void EndRun() => StopAndDisable();
 
+    // With reduced motion the turn shows its end from the first frame; the run keeps its length.
+    protected override void ShowRun(float progress) => base.ShowRun(ReducedMotion.IsOn ? 1f : progress);
+
     protected override void Apply(Vector3 value) => rect?.LocalRotation = value.Z - (rect.Parent?.WorldRotation ?? 0f);
 }

@@ -12,6 +12,8 @@ public sealed class TweenRectScale_PingPong() : PingPongFromTo<Vector3>(TweenMat
     public Transform? rect;
     public bool isOneShotActivate;
 
+    private protected override bool MovesObject => true;
+
     private protected override void TakeTarget() => rect = Transform;
 
     private protected override void Apply(Vector3 value) => rect?.LocalScale = value;
