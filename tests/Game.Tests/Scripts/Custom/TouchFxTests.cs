@@ -88,6 +88,29 @@ public class TouchFxTests
     }
 
     [Fact]
+    public void With_reduced_motion_a_held_touch_shows_no_effects_and_switching_it_on_stops_them_at_once()
+    {
+        Measure(720, 1280, 720, 1280);
+        var options = new PlayerOptions(_scene.Host.App.Store) { ReducedMotion = true };
+
+        _scene.Host.PressPointer(new Vector2(100, 200));
+        _scene.Step(3);
+        Assert.False(_fx.Obj_Burst!.ActiveSelf || _fx.Obj_Trail!.ActiveSelf);
+        Assert.Equal(0, _burstStarts.Enables);
+
+        options.ReducedMotion = false;
+        _scene.Step();
+        Assert.True(_fx.Particle_Wait!.Emitting && _fx.Obj_Burst.ActiveSelf);
+
+        // Still held: the sparkles stop in the next frame, and the effects go a second later as after a release.
+        options.ReducedMotion = true;
+        _scene.Step();
+        Assert.False(_fx.Particle_Wait.Emitting || _fx.Particle_Trail!.Emitting);
+        _scene.Step(11);
+        Assert.False(_fx.Obj_Burst.ActiveSelf);
+    }
+
+    [Fact]
     public void Release_stops_emission_at_once_and_switches_the_effects_off_a_second_later()
     {
         Measure(720, 1280, 720, 1280);

@@ -16,8 +16,7 @@ public sealed class TweenRectRotation() : SingleShotTween<Vector3>(TweenMath.Ler
 
     protected override void EndRun() => StopAndDisable();
 
-    // With reduced motion the turn shows its end from the first frame; the run keeps its length.
-    protected override void ShowRun(float progress) => base.ShowRun(ReducedMotion.IsOn ? 1f : progress);
-
-    protected override void Apply(Vector3 value) => rect?.LocalRotation = value.Z - (rect.Parent?.WorldRotation ?? 0f);
+    // With reduced motion the object stands at the turn's end from its enabling on; the run keeps its length.
+    protected override void Apply(Vector3 value) =>
+        rect?.LocalRotation = (ReducedMotion.IsOn ? RunEnd : value).Z - (rect.Parent?.WorldRotation ?? 0f);
 }
