@@ -122,7 +122,9 @@ public sealed partial class WordQuizUI
         var verdict = UIObjects.CreateDetached(name, picture).Stretch().GameObject;
         UiPieces.Art(verdict, "Img_Mark", mark, new Vector2(0, 40), new Vector2(176, 176));
         var band = UiPieces.Art(verdict, "Img_Ribbon", ribbon, new Vector2(0, -112), new Vector2(420, 100), sliced: true).GameObject;
-        UiPieces.Caption(band, "Tmp_Verdict", wordKey, TextBoxes.Verdict with { Width = 380, Height = 76 }, new Vector2(0, 4), Color.White);
+        // The ribbon is lower than a verdict's own box: Burmese, the tallest script, needs a little less than
+        // the box's smallest size to stay on it.
+        UiPieces.Caption(band, "Tmp_Verdict", wordKey, TextBoxes.Verdict with { Width = 380, Height = 76, MinFontSize = 34 }, new Vector2(0, 4), Color.White);
         verdict.SetActive(false);
         return verdict;
     }
