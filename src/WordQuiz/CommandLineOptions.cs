@@ -26,6 +26,7 @@ public sealed record CommandLineOptions
           --ads-fail init|load|show  make the test ads fail to start, to load or to show
           --ad-seconds <seconds>     how long the test video runs before its reward (default 5, at most 600)
           --seed <number>            draw the letter boards from this seed, the same boards every run
+          --text-size 100|125|150    set the text size option to this percent (kept, as a setting is)
           --frames <count>           quit after this many frames (headless: default 180)
           --max-fps <rate>           show at most this many frames a second (1 to 1000), e.g. to try a slow machine
           --headless                 run without a window, as fast as the machine allows
@@ -94,6 +95,9 @@ public sealed record CommandLineOptions
     /// <summary>The seed of the game's random source, so a run can be repeated board for board; null for a fresh one.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The text size option to set, in percent; null leaves the stored one.</summary>
+    public int? TextSizePercent { get; init; }
+
     /// <summary>Parses the arguments; on a mistake returns null and a message saying what is wrong.</summary>
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -150,6 +154,15 @@ public sealed record CommandLineOptions
                     }
 
                     options = options with { Seed = seed };
+                    break;
+                case "--text-size":
+                    if (!TryValue(args, ref i, out var sizeText) || !int.TryParse(sizeText, NumberStyles.None, CultureInfo.InvariantCulture, out var percent)
+                        || !Game.PlayerOptions.TextScales.Contains(percent))
+                    {
+                        return (null, "--text-size needs 100, 125 or 150.");
+                    }
+
+                    options = options with { TextSizePercent = percent };
                     break;
                 case "--frames":
                     if (!TryCount(args, ref i, out var frames))

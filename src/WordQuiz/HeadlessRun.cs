@@ -57,10 +57,7 @@ public static class HeadlessRun
             Http = app => new SystemHttpClient(app.MainThread),
         });
 
-        if (options.Seed is { } seed)
-        {
-            app.Random.Seed(seed);
-        }
+        RunChoices.Apply(options, app);
 
         var started = Stopwatch.StartNew();
         StartupFailureWatch? watch = null;

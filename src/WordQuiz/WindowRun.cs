@@ -128,10 +128,7 @@ public static class WindowRun
             Http = app => new SystemHttpClient(app.MainThread),
         });
 
-        if (options.Seed is { } seed)
-        {
-            app.Random.Seed(seed);
-        }
+        RunChoices.Apply(options, app);
 
         var watch = new WatchHolder();
         Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build

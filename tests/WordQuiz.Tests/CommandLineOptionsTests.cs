@@ -68,8 +68,9 @@ public class CommandLineOptionsTests
     [Fact]
     public void Known_options_are_read()
     {
-        var (options, error) = CommandLineOptions.Parse(["--data-dir", "some/dir", "--frames", "12", "--help", "--headless", "--size", "600x1000", "--screenshot", "shot.png", "--screenshot-after", "3", "--screen", "Quiz", "--seed", "0", "--verbose"]);
+        var (options, error) = CommandLineOptions.Parse(["--data-dir", "some/dir", "--frames", "12", "--help", "--headless", "--size", "600x1000", "--screenshot", "shot.png", "--screenshot-after", "3", "--screen", "Quiz", "--seed", "0", "--verbose", "--text-size", "125"]);
         Assert.Null(error);
+        Assert.Equal(125, options!.TextSizePercent);
         Assert.True(options!.Verbose);
         Assert.Equal(0, options!.Seed);
         Assert.Equal(Game.StartScreen.Quiz, options!.StartScreen);
@@ -147,6 +148,9 @@ public class CommandLineOptionsTests
     [InlineData("--seed", "-1")]
     [InlineData("--seed", "seven")]
     [InlineData("--seed", "99999999999")]
+    [InlineData("--text-size")]
+    [InlineData("--text-size", "130")]
+    [InlineData("--text-size", "150%")]
     [InlineData("--fullscreen-please")]
     [InlineData("extra")]
     public void Mistakes_are_reported_not_guessed(params string[] args)

@@ -64,6 +64,37 @@ public class HeadlessRunTests
         }
     }
 
+    [Fact]
+    public void The_text_size_option_is_kept_in_the_store_as_the_players_own_until_another_is_given()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wordquiz-text-size-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int Stored()
+            {
+                using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "playerprefs.json")));
+                return file.RootElement.GetProperty("entries").EnumerateArray()
+                    .Single(static e => e.GetProperty("key").GetString() == Game.PlayerOptions.SaveKey_TextScale).GetProperty("value").GetInt32();
+            }
+
+            var sink = new CapturingLogSink();
+            Assert.Equal(0, HeadlessRun.Play(new CommandLineOptions { DataDirectory = folder, Frames = 3, TextSizePercent = 150 }, new Log(sink)));
+            Assert.Equal(150, Stored());
+            Assert.Equal(0, HeadlessRun.Play(new CommandLineOptions { DataDirectory = folder, Frames = 3 }, new Log(sink)));
+            Assert.Equal(150, Stored());
+            Assert.Equal(0, HeadlessRun.Play(new CommandLineOptions { DataDirectory = folder, Frames = 3, TextSizePercent = 100 }, new Log(sink)));
+            Assert.Equal(100, Stored());
+            Assert.Equal(0, sink.Count(LogLevel.Error) + sink.Count(LogLevel.Warning));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
     private static string BoardOfStage1(int seed)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wordquiz-seed-" + Guid.NewGuid().ToString("N"));
