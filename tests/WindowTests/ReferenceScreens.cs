@@ -16,6 +16,15 @@ public static class ReferenceScreens
     public const string ExitPopup = "exit-popup";
     public const string ShareSheet = "share-sheet";
 
+    /// <summary>The languages the screens are compared in at the largest text size: Latin, Japanese, Thai, Burmese and Devanagari.</summary>
+    public static IReadOnlyList<string> LargeTextLanguages { get; } = ["EN", "JA", "TH", "MM", "HI"];
+
+    /// <summary>The lobby or the quiz screen (<paramref name="screen"/>) at 150 % text in <paramref name="language"/>.</summary>
+    public static string LargeText(string screen, string language) => $"text-150-{screen}-{language.ToLowerInvariant()}";
+
     public static IReadOnlyList<string> All { get; } =
-        [Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet];
+    [
+        Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet,
+        .. LargeTextLanguages.SelectMany(static l => new[] { LargeText("lobby", l), LargeText("quiz", l) }),
+    ];
 }
