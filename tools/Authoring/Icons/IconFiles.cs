@@ -11,6 +11,11 @@ public static class IconFiles
     /// <summary>The icon's name in a desktop's icon theme and in the desktop entry.</summary>
     public const string ThemeName = "wordquiz";
 
+    /// <summary>The icon the game's window shows in its title bar and the task bar, shipped with the game's resources.</summary>
+    public const string WindowIcon = "src/Game/Resources/Texture/UI/AppIcon.png";
+
+    private const int WindowIconSize = 128;
+
     /// <summary>The sizes of the freedesktop "hicolor" theme a menu, a panel and a software centre ask for.</summary>
     public static readonly int[] HicolorSizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
 
@@ -43,6 +48,7 @@ public static class IconFiles
             files.Add(($"{Folder}/hicolor/{size}x{size}/apps/{ThemeName}.png", Png(size)));
         }
 
+        files.Add((WindowIcon, Png(WindowIconSize)));
         files.Add(($"{Folder}/{ThemeName}.ico", IconContainers.Ico([.. IcoSizes.Select(size => (size, Png(size)))])));
         files.Add(($"{Folder}/{ThemeName}.icns", IconContainers.Icns([.. IcnsTypes.Select(entry => (entry.Type, Png(entry.Size)))])));
         return files;
