@@ -35,6 +35,9 @@ public sealed record DesktopOptions
     /// </summary>
     public bool ShowLibraryWarnings { get; init; }
 
+    /// <summary>A PNG the window shows as its icon (title bar, task bar, window switcher); null for the system's default.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Window size to use instead of the remembered one.</summary>
     public (int Width, int Height)? Size { get; init; }
 }

@@ -101,6 +101,11 @@ public sealed class DesktopWindow
         // game could neither hold its sound nor keep the time away out of its clocks; this loop pauses instead.
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
         _open = _opening.Open(new WindowRequest(width, height, _options.Title, flags, position), _log);
+        if (_open && _options.IconPath is { } icon)
+        {
+            WindowIcon.Set(icon, _log);
+        }
+
         return _open;
     }
 

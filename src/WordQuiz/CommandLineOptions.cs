@@ -41,6 +41,7 @@ public sealed record CommandLineOptions
           --screenshot <file.png>    write a picture of the window to this file, then go on
           --screenshot-after <count> take that picture after this many frames (default 1)
           --help                     show this text
+          --version                  show the program's name and version
         """;
 
     /// <summary>The folder for the player's data; null for the per-user default.</summary>
@@ -86,6 +87,9 @@ public sealed record CommandLineOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Print the name and version and quit.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>A failure the test ads are made to have; none by default.</summary>
     public TestAdFailure AdFailure { get; init; } = TestAdFailure.None;
 
@@ -114,6 +118,9 @@ public sealed record CommandLineOptions
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var folder) || string.IsNullOrWhiteSpace(folder))

@@ -8,4 +8,7 @@ public static class Product
     /// change, or the store, favourites and window placement of earlier releases are left behind.
     /// </summary>
     public const string Name = "WordQuiz";
+
+    /// <summary>The release's version, set once in the project file.</summary>
+    public const string Version = ProductVersion.Text;
 }

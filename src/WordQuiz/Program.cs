@@ -9,6 +9,12 @@ if (options is null)
     return 2;
 }
 
+if (options.ShowVersion)
+{
+    Console.WriteLine($"{Product.Name} {Product.Version}");
+    return 0;
+}
+
 if (options.ShowHelp)
 {
     Console.WriteLine(CommandLineOptions.Usage);

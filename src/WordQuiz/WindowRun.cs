@@ -34,6 +34,7 @@ public static class WindowRun
             new DesktopOptions
             {
                 Title = Product.Name,
+                IconPath = GameResources.WindowIcon,
                 DataFolder = folder.Usable,
                 MaxFrames = options.Frames,
                 MaxFrameRate = options.MaxFrameRate,

@@ -1,6 +1,7 @@
 using Authoring;
 using Authoring.Art;
 using Authoring.Fonts;
+using Authoring.Icons;
 using Authoring.Pictures;
 using Authoring.Sounds;
 using Authoring.Tables;
@@ -26,6 +27,9 @@ const string Usage = """
           Atlas_Mini_Clear from the stage table and the Noto colour emoji font.
           --emoji-font  default /usr/share/fonts/truetype/noto/NotoColorEmoji.ttf
           --contact     also writes one PNG of every picture, to look them over
+      icons
+          Draws the program's icon into packaging/icons: the desktop theme's sizes, a Windows .ico
+          and a macOS .icns.
     """;
 
 if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
@@ -43,6 +47,7 @@ try
         "sounds" => SoundsCommand.Run(RepositoryRoot.Find(Environment.CurrentDirectory)),
         "art" => ArtCommand.Run(RepositoryRoot.Find(Environment.CurrentDirectory), args.AsSpan(1)),
         "pictures" => PicturesCommand.Run(args[1..]),
+        "icons" => IconsCommand.Run(RepositoryRoot.Find(Environment.CurrentDirectory), args.AsSpan(1)),
         _ => throw new UsageException($"Unknown command '{args[0]}'."),
     };
 }
