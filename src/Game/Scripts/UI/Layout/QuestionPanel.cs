@@ -42,7 +42,7 @@ internal static class QuestionPanel
         var yesX = yesIsEncouraged ? AnswerX : -AnswerX;
         var yes = UiPieces.CaptionButton(panel, "Btn_Yes", yesIsEncouraged ? "Button" : "Button_Gray", yesKey, centre, new Vector2(yesX, answerY));
         var no = UiPieces.CaptionButton(panel, "Btn_No", yesIsEncouraged ? "Button_Gray" : "Button", noKey, centre, new Vector2(-yesX, answerY));
-        var close = PopupCloseButton.Build(panel, size);
+        var close = PopupCloseButton.Build(panel);
         return (yes, no, close);
     }
 }
