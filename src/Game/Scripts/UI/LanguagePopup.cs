@@ -21,8 +21,8 @@ public sealed class LanguagePopup : UIElement
     // The panel stands in the middle of the room above the banner's band.
     private static readonly Vector2 PanelAt = new(0, WordQuizUI.BannerBand / 2);
 
-    // On a landscape canvas: the room above the band, less a margin above and below.
-    private const float LandscapeHeight = 600;
+    // On a landscape canvas: the room above the band, less room above for the cross over its corner.
+    private const float LandscapeHeight = 560;
     private const float RowSpacing = 10;
     private const float ListTop = 104;
     private const float ListBottom = 40;
