@@ -1,5 +1,3 @@
-using Engine.SceneGraph;
-
 namespace Engine.UI.Layout;
 
 /// <summary>
@@ -9,13 +7,25 @@ namespace Engine.UI.Layout;
 /// </summary>
 public sealed class OrientedPlacement : OrientationAware
 {
-    public RectPlacement Portrait { get; set; }
+    private bool _set;
 
-    public RectPlacement Landscape { get; set; }
+    public RectPlacement Portrait { get; private set; }
 
+    public RectPlacement Landscape { get; private set; }
+
+    /// <summary>Gives both places and applies the one for the canvas as it stands.</summary>
+    public void Set(RectPlacement portrait, RectPlacement landscape)
+    {
+        Portrait = portrait;
+        Landscape = landscape;
+        _set = true;
+        OnOrientation(IsLandscape);
+    }
+
+    // Also called when the component is enabled, which for one added to a live object is before Set.
     protected override void OnOrientation(bool landscape)
     {
-        if (Transform is RectTransform rect)
+        if (_set && Transform is RectTransform rect)
         {
             (landscape ? Landscape : Portrait).ApplyTo(rect);
         }

@@ -10,14 +10,14 @@ public static class OrientedPlacements
     public static RectTransform InLandscape(this RectTransform rect, RectPlacement landscape)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        var placement = rect.GameObject.GetComponent<OrientedPlacement>();
-        if (placement is null)
+        if (rect.GameObject.GetComponent<OrientedPlacement>() is { } placement)
         {
-            placement = rect.GameObject.AddComponent<OrientedPlacement>();
-            placement.Portrait = RectPlacement.Of(rect);
+            placement.Set(placement.Portrait, landscape);
+            return rect;
         }
 
-        placement.Landscape = landscape;
+        var portrait = RectPlacement.Of(rect);
+        rect.GameObject.AddComponent<OrientedPlacement>().Set(portrait, landscape);
         return rect;
     }
 }

@@ -38,8 +38,8 @@ public sealed partial class MainLobbyUI
 
     // From the column's middle on a landscape canvas; the room above the band is centred 50 units up.
     private const float LandscapeLeftX = -330;
-    private static readonly Vector2 LandscapeLogoAt = new(LandscapeLeftX, 150);
-    private static readonly Vector2 LandscapeStartAt = new(LandscapeLeftX, -5);
+    private static readonly Vector2 LandscapeLogoAt = new(LandscapeLeftX, 135);
+    private static readonly Vector2 LandscapeStartAt = new(LandscapeLeftX, -15);
     private const float LandscapeRoundRowY = -160;
     private static readonly Vector2 LandscapeRecommendAt = new(290, 50);
 

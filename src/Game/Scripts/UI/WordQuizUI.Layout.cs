@@ -41,7 +41,7 @@ public sealed partial class WordQuizUI
 
     // The same pieces on a landscape canvas, from the column's middle: the area above the banner's band
     // is centred 50 units above it, the picture's half on the left, the boards' half on the right.
-    private static readonly Vector2 LandscapePictureAt = new(-380, 80);
+    private static readonly Vector2 LandscapePictureAt = new(-330, 80);
     private static readonly Vector2 LandscapePillAt = LandscapePictureAt + new Vector2(0, PictureSize / 2);
     private static readonly Vector2 LandscapeClueAt = new(220, 175);
     private static readonly Vector2 LandscapeAnswerBoardAt = new(220, 20);

@@ -12,7 +12,7 @@ internal static class PopupCloseButton
 
     // How far the cross's centre stands inside the panel's corner: the cross overlaps the corner and
     // stays clear of the title, whose box ends well before the panel's side.
-    private const float Inset = 10;
+    public const float Inset = 10;
 
     /// <summary>Builds the cross on <paramref name="panel"/>, a panel built by <see cref="PopupPanel"/>, hung from its top-right corner.</summary>
     public static Button Build(GameObject panel)
