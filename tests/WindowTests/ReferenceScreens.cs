@@ -15,7 +15,13 @@ public static class ReferenceScreens
     public const string LanguagePopup = "language-popup";
     public const string ExitPopup = "exit-popup";
     public const string ShareSheet = "share-sheet";
+    public const string LobbyLandscape = "lobby-landscape";
+    public const string QuizLandscape = "quiz-landscape";
+    public const string QuizSolvedLandscape = "quiz-solved-landscape";
+    public const string HintPopupLandscape = "hint-popup-landscape";
+    public const string StageListLandscape = "stage-list-landscape";
 
     public static IReadOnlyList<string> All { get; } =
-        [Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet];
+        [Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet,
+            LobbyLandscape, QuizLandscape, QuizSolvedLandscape, HintPopupLandscape, StageListLandscape];
 }
