@@ -71,12 +71,14 @@ public sealed class ManagedWindowSizeWindowTests(WindowManagerDisplay managed) :
         }
     }
 
-    // The 720 x 1280 layout is scaled to fit and centred; the switches stand near its top, measured at 1278 x 997.
-    private static double Scale(int width, int height) => Math.Min(width / 720.0, height / 1280.0);
+    // The 720 x 1280 layout is scaled to fit and centred, turned to 1280 x 720 in a window wider than tall; the
+    // switches stand near its top, measured at 1278 x 997 (landscape) and 700 x 900 (portrait).
+    private static double Scale(int width, int height) =>
+        width > height ? Math.Min(width / 1280.0, height / 720.0) : Math.Min(width / 720.0, height / 1280.0);
 
-    private static (int X, int Y) Sound(int width, int height) => FromTop(width, height, 139, 58);
+    private static (int X, int Y) Sound(int width, int height) => FromTop(width, height, width > height ? 429 : 139, 58);
 
-    private static (int X, int Y) Music(int width, int height) => FromTop(width, height, 279, 58);
+    private static (int X, int Y) Music(int width, int height) => FromTop(width, height, width > height ? 569 : 279, 58);
 
     private static (int X, int Y) FromTop(int width, int height, double fromMiddle, double down) =>
         ((int)Math.Round((width / 2.0) + (fromMiddle * Scale(width, height))), (int)Math.Round(down * Scale(width, height)));

@@ -9,12 +9,13 @@ public readonly record struct PixelBox(int Left, int Top, int Right, int Bottom,
 
     public double CentreX => (Left + Right) / 2.0;
 
-    public static PixelBox Of(PngImage shot, Func<Rgb, bool> wanted, int bottomLimit)
+    /// <param name="leftLimit">The first column looked at, to leave out art of the same colour further left.</param>
+    public static PixelBox Of(PngImage shot, Func<Rgb, bool> wanted, int bottomLimit, int leftLimit = 0)
     {
         int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1, count = 0;
         for (var y = 0; y < Math.Min(bottomLimit, shot.Height); y++)
         {
-            for (var x = 0; x < shot.Width; x++)
+            for (var x = Math.Max(leftLimit, 0); x < shot.Width; x++)
             {
                 if (!wanted(shot[x, y]))
                 {

@@ -146,8 +146,9 @@ public sealed partial class QuizWindowTests(XDisplay display)
 
     // Each letter is seen in its slot before the next tile is clicked. A machine under heavy load can draw
     // a frame slower than a click lasts, and the window then never sees that click: it is made again.
-    internal static void Spell(GameWindow window, string board, string word)
+    internal static void Spell(GameWindow window, string board, string word, QuizScreenLayout? layout = null)
     {
+        var at = layout ?? s_layout;
         var used = new HashSet<int>();
         for (var slot = 0; slot < word.Length; slot++)
         {
@@ -156,19 +157,20 @@ public sealed partial class QuizWindowTests(XDisplay display)
             var placed = false;
             for (var attempt = 0; attempt < 3 && !placed; attempt++)
             {
-                Click(window, s_layout.Tile(tile, board.Length));
-                placed = WaitFor(() => SlotFilled(window.Screenshot(), slot, word.Length), TimeSpan.FromSeconds(3));
+                Click(window, at.Tile(tile, board.Length));
+                placed = WaitFor(() => SlotFilled(window.Screenshot(), slot, word.Length, at), TimeSpan.FromSeconds(3));
             }
 
             Assert.True(placed, $"Slot {slot} never took the letter {word[slot]}.");
         }
     }
 
-    internal static bool SlotFilled(PngImage shot, int index, int letters)
+    internal static bool SlotFilled(PngImage shot, int index, int letters, QuizScreenLayout? layout = null)
     {
         // Beside the letter, between it and the slot's left edge.
-        var (x, y) = s_layout.Slot(index, letters);
-        return Count(shot, (x - s_layout.Pixels(24), y + s_layout.Pixels(5)), s_layout.Pixels(4), s_filledSlot) >= 20;
+        var at = layout ?? s_layout;
+        var (x, y) = at.Slot(index, letters);
+        return Count(shot, (x - at.Pixels(24), y + at.Pixels(5)), at.Pixels(4), s_filledSlot) >= 20;
     }
 
     private static bool WaitFor(Func<bool> condition, TimeSpan limit) => Poll.Until(condition, limit);

@@ -15,6 +15,11 @@ public static class ReferenceScreens
     public const string LanguagePopup = "language-popup";
     public const string ExitPopup = "exit-popup";
     public const string ShareSheet = "share-sheet";
+    public const string LobbyLandscape = "lobby-landscape";
+    public const string QuizLandscape = "quiz-landscape";
+    public const string QuizSolvedLandscape = "quiz-solved-landscape";
+    public const string HintPopupLandscape = "hint-popup-landscape";
+    public const string StageListLandscape = "stage-list-landscape";
 
     /// <summary>The languages the screens are compared in at the largest text size: Latin, Japanese, Thai, Burmese and Devanagari.</summary>
     public static IReadOnlyList<string> LargeTextLanguages { get; } = ["EN", "JA", "TH", "MM", "HI"];
@@ -25,6 +30,7 @@ public static class ReferenceScreens
     public static IReadOnlyList<string> All { get; } =
     [
         Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet,
+        LobbyLandscape, QuizLandscape, QuizSolvedLandscape, HintPopupLandscape, StageListLandscape,
         .. LargeTextLanguages.SelectMany(static l => new[] { LargeText("lobby", l), LargeText("quiz", l) }),
     ];
 }

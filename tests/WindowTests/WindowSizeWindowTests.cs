@@ -4,7 +4,8 @@ namespace WindowTests;
 
 /// <summary>
 /// The window resized, as a player drags its edges: the 720 x 1280 layout is scaled to fit, stays whole and
-/// centred, and the background fills the whole window, in portrait as in landscape and over the whole screen.
+/// centred, and the background fills the whole window; wider than tall, the layout turns to its 1280 x 720
+/// arrangement, at its own scale, in a window and over the whole screen.
 /// </summary>
 [Collection(XDisplayCollection.Name)]
 public sealed class WindowSizeWindowTests(XDisplay display)
@@ -23,9 +24,11 @@ public sealed class WindowSizeWindowTests(XDisplay display)
     // The sound and music switches, teal while on.
     private static readonly Func<Rgb, bool> s_teal = static c => c.R < 110 && c.G > 150 && c.G > c.B && c.B > c.R + 40;
 
+    // The other games' card on a landscape canvas, from its middle, in layout units.
+    private const double LandscapePanelX = 290;
+
     [WindowTheory]
     [InlineData(270, 480)]
-    [InlineData(1280, 720)]
     public void Resized_the_lobby_stays_whole_and_centred_at_its_scale_over_a_background_filling_the_window(int width, int height)
     {
         using var data = new TempFolder();
@@ -69,7 +72,24 @@ public sealed class WindowSizeWindowTests(XDisplay display)
     }
 
     [WindowFact]
-    public void F11_covers_the_whole_screen_with_the_layout_centred_and_a_second_F11_brings_the_window_back()
+    public void Resized_wider_than_tall_the_lobby_turns_to_its_landscape_arrangement_as_a_lobby_opened_so_shows_it()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(display, data.Path, "--size", "540x960");
+        var window = game.WaitForWindow();
+        Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"The lobby never showed:\n{game.Output}");
+
+        window.Move(0, 0);
+        window.Resize(1280, 720);
+        // Play on the left half of the turned layout, at one pixel a unit.
+        Assert.True(
+            Poll.Until(() => window.Screenshot() is { Width: 1280 } shot && WindowChecks.Count(shot, (310, 375), 20, LobbyScreen.Green) > 600, s_limit),
+            $"The lobby did not turn at 1280 x 720:\n{game.Output}");
+        WindowChecks.AssertLooksLike(window, ReferenceScreens.LobbyLandscape);
+    }
+
+    [WindowFact]
+    public void F11_covers_the_whole_screen_with_the_layout_for_its_shape_and_a_second_F11_brings_the_window_back()
     {
         using var data = new TempFolder();
         using var game = GameProcess.Start(display, data.Path, "--size", "540x960");
@@ -82,14 +102,19 @@ public sealed class WindowSizeWindowTests(XDisplay display)
         window.Press("F11");
 
         Assert.True(Poll.Until(() => window.Size == (width, height), s_limit), $"F11 made the window {window.Size}, not the {width} x {height} screen.");
-        var ratio = Math.Min(width / 720.0, height / 1280.0) / StartScale;
+        // A screen wider than tall gets the turned layout at its scale, a taller one the portrait layout.
+        var landscape = width > height;
+        var scale = landscape ? Math.Min(width / 1280.0, height / 720.0) : Math.Min(width / 720.0, height / 1280.0);
+        var ratio = scale / StartScale;
+        var banner = (int)Math.Round(100 * scale);
         PngImage shot = null!;
         Assert.True(
-            Poll.Until(() => (shot = window.Screenshot()).Width == width && Near(PixelBox.Of(shot, LobbyScreen.Green, height).Width, before.Play.Width * ratio), s_limit),
+            Poll.Until(() => (shot = window.Screenshot()).Width == width && Near(Card(shot, banner, landscape).Width, before.Panel.Width * ratio), s_limit),
             $"The lobby was not drawn over the whole screen:\n{game.Output}");
-        var play = PixelBox.Of(shot, LobbyScreen.Green, height);
-        // The green of Play and of one game's icon, placed from the middle as at 540 x 960.
-        Assert.True(Math.Abs(play.CentreX - (width / 2.0) - ((before.Play.CentreX - 270) * ratio)) <= 3, $"The layout is not centred on the screen: {play} (was {before.Play} at 540 x 960).");
+        var panel = Card(shot, banner, landscape);
+        // The other games' card, placed from the middle as the layout for the screen's shape has it.
+        var panelFromMiddle = landscape ? LandscapePanelX * scale : (before.Panel.CentreX - 270) * ratio;
+        Assert.True(Math.Abs(panel.CentreX - (width / 2.0) - panelFromMiddle) <= 3, $"The layout is not placed for the screen: {panel} (was {before.Panel} at 540 x 960).");
         Assert.True(s_background(shot[1, 1]) && s_background(shot[width - 2, 1]), $"The background does not reach the screen's corners: {shot[1, 1]}, {shot[width - 2, 1]}.");
 
         window.Press("F11");
@@ -98,9 +123,14 @@ public sealed class WindowSizeWindowTests(XDisplay display)
         Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"The lobby was not drawn back in the window:\n{game.Output}");
     }
 
+    // The other games' card; in landscape the cream of the review star on the left half is left out.
+    private static PixelBox Card(PngImage shot, int banner, bool landscape) =>
+        PixelBox.Of(shot, s_cream, shot.Height - banner, landscape ? (shot.Width / 2) - banner : 0);
+
     private static (PixelBox Play, PixelBox Panel, PixelBox Switches) Measure(PngImage shot, int width, int height)
     {
-        var above = height - (int)Math.Round(100 * Math.Min(width / 720.0, height / 1280.0));
+        var scale = width > height ? Math.Min(width / 1280.0, height / 720.0) : Math.Min(width / 720.0, height / 1280.0);
+        var above = height - (int)Math.Round(100 * scale);
         return (PixelBox.Of(shot, LobbyScreen.Green, above), PixelBox.Of(shot, s_cream, above), PixelBox.Of(shot, s_teal, above));
     }
 

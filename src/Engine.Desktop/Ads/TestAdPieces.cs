@@ -20,6 +20,8 @@ internal static class TestAdPieces
     public static Canvas RootCanvas(Scene scene, string name, int sortOrder)
     {
         var canvas = UIObjects.CreateCanvas(scene, name, sortOrder);
+        // Turned as the game's canvas is, so the banner's height matches the band the game leaves for it.
+        canvas.TurnsWithScreen = true;
         scene.KeepAcrossSceneLoads(canvas.GameObject);
         return canvas;
     }

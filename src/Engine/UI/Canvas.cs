@@ -8,6 +8,9 @@ namespace Engine.UI;
 /// area stays visible; the space left over goes to the longer side, so its rectangle is the reference
 /// size stretched along one axis. World space below a root canvas is screen pixels, y up, origin at the
 /// bottom left. Root canvases draw in ascending <see cref="SortOrder"/>, then in scene order.
+/// A canvas that <see cref="TurnsWithScreen"/> lays its reference out on its side in a window wider than
+/// tall, so every piece keeps its size in canvas units and the screens arrange themselves for the width
+/// (<see cref="Layout.OrientationAware"/>).
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -16,6 +19,12 @@ public sealed class Canvas : Component
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
     public int SortOrder { get; set; }
+
+    /// <summary>In a window wider than tall, fit the reference turned on its side (1280 × 720 for the default).</summary>
+    public bool TurnsWithScreen { get; set; }
+
+    /// <summary>True while this root canvas lays out the turned reference, as set at the last layout.</summary>
+    public bool IsLandscape { get; private set; }
 
     /// <summary>Screen pixels per canvas unit, as set at the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1;
@@ -26,15 +35,23 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => Scene?.GetService<UISystem>()?.Unregister(this);
 
-    /// <summary>Fits a root canvas to the screen; cheap when nothing changed.</summary>
-    internal void FitToScreen(int screenWidth, int screenHeight)
+    /// <summary>The reference this canvas fits to a screen of the given size.</summary>
+    public Vector2 ReferenceFor(int screenWidth, int screenHeight) =>
+        TurnsWithScreen && screenWidth > screenHeight ? new Vector2(ReferenceResolution.Y, ReferenceResolution.X) : ReferenceResolution;
+
+    /// <summary>Fits a root canvas to the screen; cheap when nothing changed. True when its orientation changed.</summary>
+    internal bool FitToScreen(int screenWidth, int screenHeight)
     {
         if (Transform is not RectTransform rect)
         {
-            return;
+            return false;
         }
 
-        var scale = MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
+        var reference = ReferenceFor(screenWidth, screenHeight);
+        var landscape = reference != ReferenceResolution;
+        var turned = landscape != IsLandscape;
+        IsLandscape = landscape;
+        var scale = MathF.Min(screenWidth / reference.X, screenHeight / reference.Y);
         ScaleFactor = scale;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
@@ -46,5 +63,7 @@ public sealed class Canvas : Component
         {
             rect.LocalScale = scaleVector;
         }
+
+        return turned;
     }
 }

@@ -22,6 +22,8 @@ public sealed class UISystem
     private readonly Screen _screen;
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _sortedRoots = [];
+    private readonly List<OrientationAware> _oriented = [];
+    private OrientationAware[] _orientedSnapshot = [];
     private bool _canvasOrderDirty = true;
     private bool _missingTextEngineReported;
     private float _textScale = 1;
@@ -88,6 +90,10 @@ public sealed class UISystem
     {
         _canvasOrderDirty |= _canvases.Remove(canvas);
     }
+
+    internal void Register(OrientationAware component) => _oriented.Add(component);
+
+    internal void Unregister(OrientationAware component) => _oriented.Remove(component);
 
     /// <summary>Delivers this frame's pointer and key input to the interface.</summary>
     public void ProcessInput(InputState input)
@@ -186,9 +192,34 @@ public sealed class UISystem
 
     private void FitCanvases()
     {
+        var turned = false;
         foreach (var canvas in RootCanvases())
         {
-            canvas.FitToScreen(_screen.Width, _screen.Height);
+            turned |= canvas.FitToScreen(_screen.Width, _screen.Height);
+        }
+
+        if (turned)
+        {
+            FollowOrientation();
+        }
+    }
+
+    // Before the layout is rebuilt, so the frame that sees the new shape already shows the new arrangement.
+    // A snapshot, because a component that follows may switch others on or off.
+    private void FollowOrientation()
+    {
+        if (_orientedSnapshot.Length != _oriented.Count)
+        {
+            _orientedSnapshot = new OrientationAware[_oriented.Count];
+        }
+
+        _oriented.CopyTo(_orientedSnapshot);
+        foreach (var component in _orientedSnapshot)
+        {
+            if (component.IsActiveAndEnabled)
+            {
+                component.Follow();
+            }
         }
     }
 

@@ -20,6 +20,9 @@ public sealed class LanguagePopup : UIElement
 
     // The panel stands in the middle of the room above the banner's band.
     private static readonly Vector2 PanelAt = new(0, WordQuizUI.BannerBand / 2);
+
+    // On a landscape canvas: the room above the band, less room above for the cross over its corner.
+    private const float LandscapeHeight = 560;
     private const float RowSpacing = 10;
     private const float ListTop = 104;
     private const float ListBottom = 40;
@@ -90,14 +93,14 @@ public sealed class LanguagePopup : UIElement
         var popup = root.GameObject.AddComponent<LanguagePopup>();
         // The dim cover takes the taps meant for the screen beneath.
         root.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);
-        var panel = PopupPanel.Build(root.GameObject, PanelSize, TextKeys.LanguagePopupTitle);
-        ((RectTransform)panel.Transform).AnchoredPosition = PanelAt;
+        var panel = PopupPanel.Build(root.GameObject, PanelSize, TextKeys.LanguagePopupTitle, PanelAt, LandscapeHeight);
 
-        var viewport = UiPieces.Centred(
-            panel,
-            "Scroll_Language",
-            new Vector2(0, (ListBottom - ListTop) / 2),
-            new Vector2(LanguageItem.RowSize.X + 20, PanelSize.Y - ListTop - ListBottom));
+        // From below the title to above the panel's foot, so a shorter landscape panel shows fewer rows.
+        var viewport = UIObjects.CreateDetached("Scroll_Language", panel);
+        viewport.AnchorMin = new Vector2(0.5f, 0);
+        viewport.AnchorMax = new Vector2(0.5f, 1);
+        viewport.AnchoredPosition = new Vector2(0, (ListBottom - ListTop) / 2);
+        viewport.SizeDelta = new Vector2(LanguageItem.RowSize.X + 20, -(ListTop + ListBottom));
         viewport.GameObject.AddComponent<RectMask>();
         // The whole viewport takes drags and the wheel, also between the rows.
         viewport.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
@@ -118,7 +121,7 @@ public sealed class LanguagePopup : UIElement
 
         popup.pObj_LanguageItem = LanguageItem.BuildTemplate(contents.GameObject);
         popup.Tr_Contents = contents;
-        popup.Btn_Close = PopupCloseButton.Build(panel, PanelSize);
+        popup.Btn_Close = PopupCloseButton.Build(panel);
         popup.Btn_Close.IsDefaultFocus = true;
         return root.GameObject;
     }

@@ -13,6 +13,9 @@ namespace Game;
 // middle of the canvas: the switches and the language button along the top, the logo, the start button and
 // the review and share buttons around the middle, and the other games on a card just above the banner's
 // band, so a taller screen gives its extra room evenly above and below the middle group.
+// On a landscape canvas the column is 1280 wide: the logo, the start button and the review and share
+// buttons on the left half, the card of other games on the right, both centred in the room above the
+// band; the language button in the top-left corner and the two switches in the top-right one.
 public sealed partial class MainLobbyUI
 {
     public const string TemplateName = nameof(MainLobbyUI);
@@ -20,7 +23,6 @@ public sealed partial class MainLobbyUI
     /// <summary>An entry of the other-games list: its icon with the game's name beneath.</summary>
     public static readonly Vector2 MoreGameCell = new(TextBoxes.GameName.Width, 196);
 
-    private const float ColumnWidth = 720;
     private const float IconSize = 88;
     private const float GameIconSize = 112;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -34,15 +36,19 @@ public sealed partial class MainLobbyUI
     private static readonly Vector2 StartAt = new(0, 120);
     private const float RoundRowY = -50;
 
+    // From the column's middle on a landscape canvas; the room above the band is centred 50 units up.
+    private const float LandscapeLeftX = -330;
+    private static readonly Vector2 LandscapeLogoAt = new(LandscapeLeftX, 135);
+    private static readonly Vector2 LandscapeStartAt = new(LandscapeLeftX, -15);
+    private const float LandscapeRoundRowY = -160;
+    private static readonly Vector2 LandscapeRecommendAt = new(290, 50);
+
     /// <summary>The screen as a template, switched off: the scene copies it onto the <see cref="UI.OutGame"/> layer.</summary>
     public static GameObject BuildTemplate()
     {
         var root = UIObjects.CreateDetached(TemplateName).Stretch();
         var window = root.GameObject.AddComponent<MainLobbyUI>();
-        var column = UIObjects.CreateDetached("Column", root.GameObject);
-        column.AnchorMin = Bottom;
-        column.AnchorMax = Top;
-        column.SizeDelta = new Vector2(ColumnWidth, 0);
+        var column = UiPieces.Column(root.GameObject);
 
         window.BuildTopBar(column.GameObject);
         window.BuildMiddle(column.GameObject);
@@ -56,22 +62,30 @@ public sealed partial class MainLobbyUI
     private void BuildTopBar(GameObject column)
     {
         Btn_Language = RoundButton(column, "Btn_Language", Top, new Vector2(-280, -78), out var icon);
+        icon.LandscapeAt(Top, new Vector2(-570, -78));
         Btn_Language.TargetGraphic = UiPieces.Art(icon.GameObject, "Img_Icon", "Icon_Language", new Vector2(0, TextBoxes.IconCaption.Height / 2), new Vector2(IconSize, IconSize));
         // Not a caption that follows the language by itself: the window sets it when it opens and refreshes.
         Tmp_Language = UiPieces.LabelBox(icon.GameObject, "Tmp_Language", TextBoxes.IconCaption, new Vector2(0, -IconSize / 2), Color.White);
 
         Btn_SoundToggle = Switch(column, "Btn_SoundToggle", new Vector2(140, -78), "Icon_Sound", TextKeys.LobbySound, out Obj_SoundOn, out Obj_SoundOff);
+        Btn_SoundToggle.LandscapeAt(Top, new Vector2(430, -78));
         Btn_BgmToggle = Switch(column, "Btn_BgmToggle", new Vector2(280, -78), "Icon_Music", TextKeys.LobbyMusic, out Obj_BgmOn, out Obj_BgmOff);
+        Btn_BgmToggle.LandscapeAt(Top, new Vector2(570, -78));
     }
 
     private void BuildMiddle(GameObject column)
     {
-        Obj_LogoWhite = UiPieces.Art(column, "Obj_LogoWhite", "Logo_White", LogoAt, LogoSize).GameObject;
-        Obj_LogoColor = UiPieces.Art(column, "Obj_LogoColor", "Logo_Color", LogoAt, LogoSize).GameObject;
+        var white = UiPieces.Art(column, "Obj_LogoWhite", "Logo_White", LogoAt, LogoSize);
+        white.LandscapeAt(Centre, LandscapeLogoAt);
+        Obj_LogoWhite = white.GameObject;
+        var colour = UiPieces.Art(column, "Obj_LogoColor", "Logo_Color", LogoAt, LogoSize);
+        colour.LandscapeAt(Centre, LandscapeLogoAt);
+        Obj_LogoColor = colour.GameObject;
         Obj_LogoColor.SetActive(false);
 
         var box = TextBoxes.Start;
-        var start = UiPieces.Centred(column, "Btn_Start", StartAt, new Vector2(box.Width + 80, box.Height + 52));
+        var start = UiPieces.Centred(column, "Btn_Start", StartAt, new Vector2(box.Width + 80, box.Height + 52))
+            .LandscapeAt(Centre, LandscapeStartAt);
         var image = start.GameObject.AddComponent<Image>();
         image.Sprite = UiPieces.UiSprite("Button");
         image.Type = ImageType.Sliced;
@@ -81,13 +95,16 @@ public sealed partial class MainLobbyUI
         Btn_Start.IsDefaultFocus = true;
 
         Btn_Review = UiPieces.IconButton(column, "Btn_Review", "Icon_Review", TextKeys.LobbyReview, Centre, new Vector2(-100, RoundRowY), IconSize);
+        Btn_Review.LandscapeAt(Centre, new Vector2(LandscapeLeftX - 100, LandscapeRoundRowY));
         Btn_Share = UiPieces.IconButton(column, "Btn_Share", "Icon_Share", TextKeys.LobbyShare, Centre, new Vector2(100, RoundRowY), IconSize);
+        Btn_Share.LandscapeAt(Centre, new Vector2(LandscapeLeftX + 100, LandscapeRoundRowY));
     }
 
     // The card of other games: its heading, and the entries in a row that scrolls sideways when they outgrow it.
     private void BuildRecommend(GameObject column)
     {
-        var card = UiPieces.Place(column, "Obj_Recommend", Bottom, new Vector2(0, WordQuizUI.BannerBand + 40 + (RecommendSize.Y / 2)), RecommendSize).GameObject;
+        var card = UiPieces.Place(column, "Obj_Recommend", Bottom, new Vector2(0, WordQuizUI.BannerBand + 40 + (RecommendSize.Y / 2)), RecommendSize)
+            .LandscapeAt(Centre, LandscapeRecommendAt).GameObject;
         var panel = card.AddComponent<Image>();
         panel.Sprite = UiPieces.UiSprite("Panel");
         panel.Type = ImageType.Sliced;

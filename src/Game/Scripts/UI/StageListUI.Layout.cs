@@ -11,6 +11,9 @@ namespace Game;
 // screen: the home button, the title and the close button across the top, where the quiz screen has its
 // stage-list button and heart, and beneath them the list, down to just above the banner's band. A taller
 // screen gives the list more rows; a wide window keeps the column whole in its centre.
+// On a landscape canvas the column is 1280 wide: the list keeps its four columns and its width on the
+// right, from near the top down to just above the band, and the title with the home and close buttons
+// beneath it stands on the left, where the screen has room beside the list.
 public sealed partial class StageListUI
 {
     public const string TemplateName = nameof(StageListUI);
@@ -30,27 +33,32 @@ public sealed partial class StageListUI
 
     public const float WheelStep = (StageItem.RowHeight + StageItem.RowGap) / 2;
 
-    private const float ColumnWidth = 720;
+    /// <summary>On a landscape canvas: the list's gap to the top of the screen and its middle's distance right of the column's.</summary>
+    public const float LandscapeListTop = 40;
+
+    public const float LandscapeListX = 280;
+
+    private const float LandscapeHeaderX = -360;
 
     // The pale frame stands this far around the list, so the rows scroll out of sight inside its edge.
     private const float FrameMargin = 12;
     private static readonly Vector2 Top = new(0.5f, 1);
-    private static readonly Vector2 Bottom = new(0.5f, 0);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>The screen as a template, switched off: the scene copies it onto the <see cref="UI.OutGame"/> layer.</summary>
     public static GameObject BuildTemplate()
     {
         var root = UIObjects.CreateDetached(TemplateName).Stretch();
         var window = root.GameObject.AddComponent<StageListUI>();
-        var column = UIObjects.CreateDetached("Column", root.GameObject);
-        column.AnchorMin = Bottom;
-        column.AnchorMax = Top;
-        column.SizeDelta = new Vector2(ColumnWidth, 0);
+        var column = UiPieces.Column(root.GameObject);
 
         window.Btn_Home = UiPieces.IconButton(column.GameObject, "Btn_Home", "Icon_Home", TextKeys.StageListHome, Top, new Vector2(-290, -78), 88);
-        var title = UiPieces.Place(column.GameObject, "Obj_Title", Top, new Vector2(0, -60), new Vector2(TextBoxes.Title.Width, TextBoxes.Title.Height));
+        window.Btn_Home.LandscapeAt(Centre, new Vector2(LandscapeHeaderX - 100, 0));
+        var title = UiPieces.Place(column.GameObject, "Obj_Title", Top, new Vector2(0, -60), new Vector2(TextBoxes.Title.Width, TextBoxes.Title.Height))
+            .LandscapeAt(Centre, new Vector2(LandscapeHeaderX, 130));
         UiPieces.Caption(title.GameObject, "Tmp_Title", TextKeys.StageListTitle, TextBoxes.Title, Vector2.Zero, Color.White);
         window.Btn_Close = CloseButton(column.GameObject);
+        window.Btn_Close.LandscapeAt(Centre, new Vector2(LandscapeHeaderX + 100, 18));
         window.Tr_Contents = BuildList(column.GameObject);
         window.pObj_StageItem = StageItem.BuildTemplate(root.GameObject);
         root.GameObject.SetActive(false);
@@ -74,8 +82,7 @@ public sealed partial class StageListUI
         var frame = UIObjects.CreateDetached("Img_ListFrame", column);
         frame.AnchorMin = Vector2.Zero;
         frame.AnchorMax = Vector2.One;
-        frame.SizeDelta = new Vector2(ListWidth + (2 * FrameMargin) - ColumnWidth, (2 * FrameMargin) - (ListTop + ListBottom));
-        frame.AnchoredPosition = new Vector2(0, (ListBottom - ListTop) / 2);
+        ListBand(frame, 2 * FrameMargin);
         var frameImage = frame.GameObject.AddComponent<Image>();
         frameImage.Sprite = UiPieces.UiSprite("Panel");
         frameImage.Type = ImageType.Sliced;
@@ -85,8 +92,7 @@ public sealed partial class StageListUI
         var area = UIObjects.CreateDetached("Scroll_Stage", column);
         area.AnchorMin = Vector2.Zero;
         area.AnchorMax = Vector2.One;
-        area.SizeDelta = new Vector2(ListWidth - ColumnWidth, -(ListTop + ListBottom));
-        area.AnchoredPosition = new Vector2(0, (ListBottom - ListTop) / 2);
+        ListBand(area, 0);
         // Takes the drags and wheel turns that land between the cells.
         area.GameObject.AddComponent<Image>().Color = Color.Clear;
         var scroll = area.GameObject.AddComponent<ScrollRect>();
@@ -113,6 +119,19 @@ public sealed partial class StageListUI
         scroll.Viewport = viewport;
         scroll.Content = content;
         return content;
+    }
+
+    // The list's band, stretched over the column's height between its gaps at the top and the bottom and
+    // as wide as the list, plus a margin on every side.
+    private static void ListBand(RectTransform rect, float margin)
+    {
+        rect.SizeDelta = new Vector2(ListWidth + margin - UiPieces.ColumnWidth, margin - (ListTop + ListBottom));
+        rect.AnchoredPosition = new Vector2(0, (ListBottom - ListTop) / 2);
+        rect.InLandscape(RectPlacement.Of(rect) with
+        {
+            SizeDelta = new Vector2(ListWidth + margin - UiPieces.LandscapeColumnWidth, margin - (LandscapeListTop + ListBottom)),
+            Position = new Vector2(LandscapeListX, (ListBottom - LandscapeListTop) / 2),
+        });
     }
 
     // A block of up to RowsPerBlock rows, sized for the rows it will hold, as wide as the content.

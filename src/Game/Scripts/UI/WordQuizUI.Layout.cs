@@ -10,6 +10,10 @@ namespace Game;
 // in the middle of the canvas: the top bar at the top, the hint and video buttons at the bottom above
 // the banner's band, and the stage itself around the middle, so a taller screen gives its extra room
 // evenly above and below the stage and a wide window keeps the column whole in its centre.
+// On a landscape canvas the column is 1280 wide and the stage stands in two halves above the band: the
+// number, the picture and the hint and video buttons under it on the left; the clue, the answer board
+// and the letter board on the right; the stage-list button and the heart in the top corners. Every
+// piece keeps its portrait size.
 public sealed partial class WordQuizUI
 {
     public const string TemplateName = nameof(WordQuizUI);
@@ -22,7 +26,6 @@ public sealed partial class WordQuizUI
     public static readonly Vector2 TileCell = new(78, 78);
     public const float TileSpacing = 8;
 
-    private const float ColumnWidth = 720;
     private const float PictureSize = 340;
     private const float MoverDuration = 0.36f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -36,15 +39,26 @@ public sealed partial class WordQuizUI
     private static readonly Vector2 AnswerBoardAt = new(0, -105);
     private static readonly Vector2 LetterBoardAt = new(0, -280);
 
+    // The same pieces on a landscape canvas, from the column's middle: the area above the banner's band
+    // is centred 50 units above it, the picture's half on the left, the boards' half on the right.
+    private static readonly Vector2 LandscapePictureAt = new(-330, 80);
+    private static readonly Vector2 LandscapePillAt = LandscapePictureAt + new Vector2(0, PictureSize / 2);
+    private static readonly Vector2 LandscapeClueAt = new(220, 175);
+    private static readonly Vector2 LandscapeAnswerBoardAt = new(220, 20);
+    private static readonly Vector2 LandscapeLetterBoardAt = new(220, -150);
+    private const float LandscapeButtonsY = -185;
+
+    /// <summary>How far the parts slide out of sight: past the column's edge from wherever they rest.</summary>
+    public const float SlideReach = 700;
+
+    public const float LandscapeSlideReach = 1300;
+
     /// <summary>The screen as a template, switched off: the scene copies it onto the <see cref="UI.OutGame"/> layer.</summary>
     public static GameObject BuildTemplate()
     {
         var root = UIObjects.CreateDetached(TemplateName).Stretch();
         var window = root.GameObject.AddComponent<WordQuizUI>();
-        var column = UIObjects.CreateDetached("Column", root.GameObject);
-        column.AnchorMin = Bottom;
-        column.AnchorMax = Top;
-        column.SizeDelta = new Vector2(ColumnWidth, 0);
+        var column = UiPieces.Column(root.GameObject);
         // Parts sliding in and out show only inside the column, as on the phone's screen.
         column.GameObject.AddComponent<RectMask>();
 
@@ -53,10 +67,12 @@ public sealed partial class WordQuizUI
         window.BuildAnswerBoard(Mover(column.GameObject, "Rect_AnswerBoard", 0.04f, out window.TweenPos_AnswerBoard));
         window.BuildLetterBoard(Mover(column.GameObject, "Rect_CharacterBoard", 0.08f, out window.TweenPos_CharacterBoard));
         window.Btn_NextLevel = UiPieces.CaptionButton(column.GameObject, "Btn_NextLevel", "Button", TextKeys.QuizNext, Centre, LetterBoardAt);
+        window.Btn_NextLevel.LandscapeAt(Centre, LandscapeLetterBoardAt);
         window.Btn_NextLevel.GameObject.SetActive(false);
         // Once a stage is solved and the board has gone, the next stage is the screen's main action.
         window.Btn_NextLevel.IsDefaultFocus = true;
         window.BuildBottomBar(column.GameObject);
+        root.GameObject.AddComponent<QuizSlideReach>();
         root.GameObject.SetActive(false);
         return root.GameObject;
     }
@@ -76,7 +92,9 @@ public sealed partial class WordQuizUI
     private void BuildTopBar(GameObject column)
     {
         Btn_StageList = UiPieces.IconButton(column, "Btn_StageList", "Icon_StageList", TextKeys.QuizStageList, Top, new Vector2(-290, -78), 88);
-        var favourite = UiPieces.Place(column, "Btn_Favorite", Top, new Vector2(290, -60), new Vector2(88, 88));
+        Btn_StageList.LandscapeAt(Top, new Vector2(-570, -78));
+        var favourite = UiPieces.Place(column, "Btn_Favorite", Top, new Vector2(290, -60), new Vector2(88, 88))
+            .LandscapeAt(Top, new Vector2(570, -60));
         var heart = favourite.GameObject.AddComponent<Image>();
         heart.Sprite = UiPieces.UiSprite("Icon_Favorite");
         Btn_Favorite = favourite.GameObject.AddComponent<Button>();
@@ -91,7 +109,8 @@ public sealed partial class WordQuizUI
 
     private void BuildHeader(GameObject header)
     {
-        var picture = UiPieces.Place(header, "Obj_Picture", Centre, PictureAt, new Vector2(PictureSize, PictureSize)).GameObject;
+        var picture = UiPieces.Place(header, "Obj_Picture", Centre, PictureAt, new Vector2(PictureSize, PictureSize))
+            .LandscapeAt(Centre, LandscapePictureAt).GameObject;
         Img_Level = UIObjects.CreateDetached("Img_Level", picture).Stretch().GameObject.AddComponent<Image>();
         Img_Level.RaycastTarget = false;
         Img_Corrent = UIObjects.CreateDetached("Img_Corrent", picture).Stretch().GameObject.AddComponent<Image>();
@@ -101,17 +120,23 @@ public sealed partial class WordQuizUI
         Obj_Clear = Verdict(picture, "Obj_Clear", "Mark_Clear", "Button", TextKeys.QuizCorrect);
         Obj_Wrong = Verdict(picture, "Obj_Wrong", "Mark_Wrong", "Button_Gray", TextKeys.QuizWrong);
 
-        Tmp_Level = StagePill(header, "Obj_Level", PillAt);
+        Tmp_Level = StagePill(header, "Obj_Level", PillAt, LandscapePillAt);
         // Trails the header by the length of its exit, so the next number arrives as the header leaves.
-        Tmp_NextLevel = StagePill(header, "Obj_NextLevel", PillAt - OutPos);
+        var exit = new Vector2(SlideReach, 0);
+        var landscapeExit = new Vector2(LandscapeSlideReach, 0);
+        Tmp_NextLevel = StagePill(header, "Obj_NextLevel", PillAt + exit, LandscapePillAt + landscapeExit);
 
-        var clue = UiPieces.Art(header, "Img_Question", "Panel", ClueAt, new Vector2(680, 120), sliced: true).GameObject;
+        var clueArt = UiPieces.Art(header, "Img_Question", "Panel", ClueAt, new Vector2(680, 120), sliced: true);
+        clueArt.LandscapeAt(Centre, LandscapeClueAt);
+        var clue = clueArt.GameObject;
         Tmp_Question = UiPieces.LabelBox(clue, "Tmp_Question", TextBoxes.Clue, Vector2.Zero, UiPieces.Ink);
     }
 
-    private static TextLabel StagePill(GameObject header, string name, Vector2 at)
+    private static TextLabel StagePill(GameObject header, string name, Vector2 at, Vector2 landscapeAt)
     {
-        var pill = UiPieces.Art(header, name, "Panel", at, new Vector2(200, 88), sliced: true).GameObject;
+        var art = UiPieces.Art(header, name, "Panel", at, new Vector2(200, 88), sliced: true);
+        art.LandscapeAt(Centre, landscapeAt);
+        var pill = art.GameObject;
         UiPieces.Caption(pill, "Tmp_Stage", TextKeys.QuizStage, TextBoxes.StageHeading, new Vector2(0, 20), UiPieces.Ink);
         return UiPieces.LabelBox(pill, "Tmp_Number", new TextBox("stage number", 180, 46, 42, 28, Wrap: false), new Vector2(0, -16), Color.FromBytes(64, 92, 190));
     }
@@ -131,7 +156,8 @@ public sealed partial class WordQuizUI
 
     private void BuildAnswerBoard(GameObject part)
     {
-        Rect_Answerboard = UiPieces.Place(part, "Rect_Answerboard", Centre, AnswerBoardAt, new Vector2(RowWidth, (2 * OneRowSlotSize) + BoardSpacing));
+        Rect_Answerboard = UiPieces.Place(part, "Rect_Answerboard", Centre, AnswerBoardAt, new Vector2(RowWidth, (2 * OneRowSlotSize) + BoardSpacing))
+            .LandscapeAt(Centre, LandscapeAnswerBoardAt);
         var board = Rect_Answerboard.GameObject.AddComponent<VerticalLayoutGroup>();
         board.Spacing = BoardSpacing;
         board.ChildAlignment = LayoutAlignment.MiddleCenter;
@@ -172,7 +198,8 @@ public sealed partial class WordQuizUI
 
     private void BuildLetterBoard(GameObject part)
     {
-        var board = UiPieces.Place(part, "CharItemGrid", Centre, LetterBoardAt, new Vector2(688, (2 * TileCell.Y) + TileSpacing));
+        var board = UiPieces.Place(part, "CharItemGrid", Centre, LetterBoardAt, new Vector2(688, (2 * TileCell.Y) + TileSpacing))
+            .LandscapeAt(Centre, LandscapeLetterBoardAt);
         CharItemGrid = board.GameObject.AddComponent<GridLayoutGroup>();
         CharItemGrid.CellSize = TileCell;
         CharItemGrid.Spacing = new Vector2(TileSpacing, TileSpacing);
@@ -222,9 +249,11 @@ public sealed partial class WordQuizUI
     {
         var y = BannerBand + 90;
         Btn_Hint = UiPieces.IconButton(column, "Btn_Hint", "Icon_Hint", TextKeys.QuizHint, Bottom, new Vector2(-276, y), 88);
+        Btn_Hint.LandscapeAt(Centre, new Vector2(LandscapePictureAt.X - 120, LandscapeButtonsY));
         Tmp_HintCount = UiPieces.CountBadge(Btn_Hint.GameObject, "Obj_HintCount", new Vector2(38, 56), new Vector2(60, 40));
 
-        var ad = UiPieces.Place(column, "Obj_Ad", Bottom, new Vector2(276, y), new Vector2(TextBoxes.IconCaption.Width, 88 + TextBoxes.IconCaption.Height)).GameObject;
+        var ad = UiPieces.Place(column, "Obj_Ad", Bottom, new Vector2(276, y), new Vector2(TextBoxes.IconCaption.Width, 88 + TextBoxes.IconCaption.Height))
+            .LandscapeAt(Centre, new Vector2(LandscapePictureAt.X + 120, LandscapeButtonsY)).GameObject;
         Btn_Ad = UiPieces.IconButton(ad, "Btn_Ad", "Icon_Video", TextKeys.QuizFreeHints, Centre, Vector2.Zero, 88);
         Tmp_RewardHintCount = UiPieces.CountBadge(Btn_Ad.GameObject, "Obj_RewardHintCount", new Vector2(38, 56), new Vector2(60, 40));
         AdCoolTime = BuildCoolTime(ad, Btn_Ad);
@@ -246,5 +275,34 @@ public sealed partial class WordQuizUI
         cool.SetParts(clock, seconds, button);
         badge.SetActive(false);
         return cool;
+    }
+
+    // The parts rest at (0, 0) and wait at InitPos or OutPos while out of sight. A turned canvas moves
+    // those points, and a part out of sight or on its way goes with them, so nothing is left standing in
+    // the other half of a wider column, and a slide under way ends where it would have.
+    internal void SetSlideReach(float reach)
+    {
+        var scale = reach / InitPos.X;
+        if (scale == 1)
+        {
+            return;
+        }
+
+        InitPos = new Vector2(reach, 0);
+        OutPos = new Vector2(-reach, 0);
+        foreach (var mover in Movers())
+        {
+            if (mover is null)
+            {
+                continue;
+            }
+
+            mover.from *= scale;
+            mover.to *= scale;
+            if (mover.Transform is RectTransform rect)
+            {
+                rect.AnchoredPosition *= scale;
+            }
+        }
     }
 }

@@ -21,7 +21,10 @@ public static class RootCanvas
 
     public static GameObject Build(Scene scene)
     {
-        var root = UIObjects.CreateCanvas(scene, Name).GameObject;
+        var canvas = UIObjects.CreateCanvas(scene, Name);
+        // A window wider than tall gets the screens' landscape arrangements, each piece at its own size.
+        canvas.TurnsWithScreen = true;
+        var root = canvas.GameObject;
         foreach (var layer in LayerNames)
         {
             UIObjects.Create(scene, layer, root).Stretch();

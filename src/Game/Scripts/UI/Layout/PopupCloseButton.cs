@@ -12,14 +12,13 @@ internal static class PopupCloseButton
 
     // How far the cross's centre stands inside the panel's corner: the cross overlaps the corner and
     // stays clear of the title, whose box ends well before the panel's side.
-    private const float Inset = 10;
+    public const float Inset = 10;
 
-    /// <summary>Builds the cross on <paramref name="panel"/>, a panel of <paramref name="panelSize"/> built by <see cref="PopupPanel"/>.</summary>
-    public static Button Build(GameObject panel, Vector2 panelSize)
+    /// <summary>Builds the cross on <paramref name="panel"/>, a panel built by <see cref="PopupPanel"/>, hung from its top-right corner.</summary>
+    public static Button Build(GameObject panel)
     {
-        var position = new Vector2((panelSize.X / 2) - Inset, (panelSize.Y / 2) - Inset);
-        var image = UiPieces.Art(panel, "Btn_Close", "Icon_Close", position, new Vector2(Size, Size));
-        image.RaycastTarget = true;
+        var image = UiPieces.Place(panel, "Btn_Close", Vector2.One, new Vector2(-Inset, -Inset), new Vector2(Size, Size)).GameObject.AddComponent<Image>();
+        image.Sprite = UiPieces.UiSprite("Icon_Close");
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.FocusShape = FocusShape.Round;

@@ -18,6 +18,9 @@ internal static class QuestionPanel
     // A picture above the message makes the panel this much taller; the rest keeps its distances.
     private const float PictureRoom = 70;
     private const float PictureSize = 104;
+
+    // A landscape canvas has 620 units above the banner's band: the picture's room shrinks to 40.
+    private const float LandscapeHeightWithPicture = 580;
     private const float AnswerX = 148;
 
     /// <summary>Builds the cover and the panel on <paramref name="root"/>; gives the buttons with the yes and no captions and the cross.</summary>
@@ -27,22 +30,24 @@ internal static class QuestionPanel
         var size = new Vector2(Width, Height + (picture is null ? 0 : PictureRoom));
         // The dim cover takes the taps meant for the screen beneath.
         root.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);
-        var panel = PopupPanel.Build(root, size, titleKey);
-        var bottom = -size.Y / 2;
-        var answerY = bottom + 100;
+        // Everything but the title stands from the panel's foot, so a landscape panel gives up room only above the picture.
+        var panel = PopupPanel.Build(root, size, titleKey, landscapeHeight: picture is null ? null : LandscapeHeightWithPicture);
+        var foot = new Vector2(0.5f, 0);
+        var answerY = 100f;
         var messageY = answerY + 205;
         if (picture is not null)
         {
-            UiPieces.Art(panel, "Img_Picture", picture, new Vector2(0, messageY + 125), new Vector2(PictureSize, PictureSize));
+            var image = UiPieces.Place(panel, "Img_Picture", foot, new Vector2(0, messageY + 125), new Vector2(PictureSize, PictureSize)).GameObject.AddComponent<Image>();
+            image.Sprite = UiPieces.UiSprite(picture);
+            image.RaycastTarget = false;
             messageY -= 10;
         }
 
-        UiPieces.Caption(panel, "Tmp_Message", messageKey, TextBoxes.Message, new Vector2(0, messageY), UiPieces.Ink);
-        var centre = new Vector2(0.5f, 0.5f);
+        UiPieces.Caption(panel, "Tmp_Message", messageKey, TextBoxes.Message, new Vector2(0, messageY), UiPieces.Ink, foot);
         var yesX = yesIsEncouraged ? AnswerX : -AnswerX;
-        var yes = UiPieces.CaptionButton(panel, "Btn_Yes", yesIsEncouraged ? "Button" : "Button_Gray", yesKey, centre, new Vector2(yesX, answerY));
-        var no = UiPieces.CaptionButton(panel, "Btn_No", yesIsEncouraged ? "Button_Gray" : "Button", noKey, centre, new Vector2(-yesX, answerY));
-        var close = PopupCloseButton.Build(panel, size);
+        var yes = UiPieces.CaptionButton(panel, "Btn_Yes", yesIsEncouraged ? "Button" : "Button_Gray", yesKey, foot, new Vector2(yesX, answerY));
+        var no = UiPieces.CaptionButton(panel, "Btn_No", yesIsEncouraged ? "Button_Gray" : "Button", noKey, foot, new Vector2(-yesX, answerY));
+        var close = PopupCloseButton.Build(panel);
         return (yes, no, close);
     }
 }

@@ -6,6 +6,7 @@ using Engine.SceneGraph;
 using Engine.Typesetting;
 using Engine.UI;
 using Engine.UI.Focus;
+using Engine.UI.Layout;
 
 namespace Game;
 
@@ -24,6 +25,12 @@ internal static class UiPieces
     /// <summary>The dark translucent fill of badges and panels over the background.</summary>
     public static readonly Color Shade = new(0.09f, 0.09f, 0.13f, 0.72f);
 
+    /// <summary>How wide a screen's column is on a portrait canvas, the reference's whole width.</summary>
+    public const float ColumnWidth = 720;
+
+    /// <summary>How wide a screen's column is on a landscape canvas: the turned reference's whole width.</summary>
+    public const float LandscapeColumnWidth = 1280;
+
     // A missing or damaged atlas is reported once and its sprites draw empty, so the windows still come up.
     public static Sprite? UiSprite(string name) =>
         App.Current.Resources.LoadOrStandIn<SpriteAtlas>("Atlas/" + UiAtlasName).GetSprite(name);
@@ -39,6 +46,28 @@ internal static class UiPieces
         rect.SizeDelta = size;
         return rect;
     }
+
+    /// <summary>
+    /// The band a screen stands in, from the top of the canvas to its foot and centred across it: as wide as
+    /// the reference, so a wider window keeps it whole in its middle. Its pieces are placed from its centre,
+    /// top or bottom, and say with <see cref="LandscapeAt"/> where they go when the canvas is turned.
+    /// </summary>
+    public static RectTransform Column(GameObject root)
+    {
+        var column = UIObjects.CreateDetached("Column", root);
+        column.AnchorMin = new Vector2(0.5f, 0);
+        column.AnchorMax = new Vector2(0.5f, 1);
+        column.SizeDelta = new Vector2(ColumnWidth, 0);
+        return column.InLandscape(RectPlacement.Of(column) with { SizeDelta = new Vector2(LandscapeColumnWidth, 0) });
+    }
+
+    /// <summary>On a landscape canvas, <paramref name="rect"/> stands at <paramref name="position"/> from the point <paramref name="anchor"/> of its parent, at its own size.</summary>
+    public static RectTransform LandscapeAt(this RectTransform rect, Vector2 anchor, Vector2 position) =>
+        rect.InLandscape(RectPlacement.At(anchor, position, rect.SizeDelta));
+
+    /// <summary>As <see cref="LandscapeAt(RectTransform, Vector2, Vector2)"/>, for the box a component stands on.</summary>
+    public static void LandscapeAt(this Component component, Vector2 anchor, Vector2 position) =>
+        ((RectTransform)component.Transform).LandscapeAt(anchor, position);
 
     /// <summary>A box centred in its parent.</summary>
     public static RectTransform Centred(GameObject parent, string name, Vector2 position, Vector2 size) =>
@@ -76,17 +105,17 @@ internal static class UiPieces
         return label;
     }
 
-    /// <summary>A label in a box of its own size at <paramref name="position"/>.</summary>
-    public static TextLabel LabelBox(GameObject parent, string name, TextBox box, Vector2 position, Color color)
+    /// <summary>A label in a box of its own size at <paramref name="position"/> from the middle of its parent, or from <paramref name="anchor"/>.</summary>
+    public static TextLabel LabelBox(GameObject parent, string name, TextBox box, Vector2 position, Color color, Vector2? anchor = null)
     {
-        var holder = Centred(parent, name, position, new Vector2(box.Width, box.Height));
+        var holder = Place(parent, name, anchor ?? new Vector2(0.5f, 0.5f), position, new Vector2(box.Width, box.Height));
         return Label(holder.GameObject, "Label", box, color);
     }
 
     /// <summary>A label that shows the text of <paramref name="key"/> in the current language and follows language changes.</summary>
-    public static TextLabel Caption(GameObject parent, string name, string key, TextBox box, Vector2 position, Color color)
+    public static TextLabel Caption(GameObject parent, string name, string key, TextBox box, Vector2 position, Color color, Vector2? anchor = null)
     {
-        var label = LabelBox(parent, name, box, position, color);
+        var label = LabelBox(parent, name, box, position, color, anchor);
         label.GameObject.AddComponent<GStringKey>().textKey = key;
         return label;
     }
