@@ -39,6 +39,7 @@ public static class UiSprites
             Icon("Icon_Music_On", P.Teal, P.TealLip, IconArt.MusicOn),
             Icon("Icon_Music_Off", P.Stone, P.StoneLip, IconArt.MusicOff),
             Icon("Icon_Language", P.Sky, P.SkyLip, IconArt.Language),
+            Icon("Icon_Settings", P.Sky, P.SkyLip, IconArt.Settings),
             Icon("Icon_Review", P.Sun, P.SunLip, IconArt.Review),
             Icon("Icon_Share", P.Violet, P.VioletLip, IconArt.Share),
             new("Mark_Clear", 176, 176, MarkArt.Clear),
