@@ -7,7 +7,7 @@ public static class SliderArt
 {
     public static void Track(SKCanvas canvas, SKRect box)
     {
-        var groove = new SKRect(box.Left + 4, box.Top + 6, box.Right - 4, box.Bottom - 6);
+        var groove = new SKRect(box.Left + 4, box.Top + 10, box.Right - 4, box.Bottom - 10);
         var radius = groove.Height / 2;
         using var fill = Paint.Vertical(groove, UiPalette.StoneLip, UiPalette.Stone);
         canvas.DrawRoundRect(groove, radius, radius, fill);
@@ -17,7 +17,7 @@ public static class SliderArt
 
     public static void Fill(SKCanvas canvas, SKRect box)
     {
-        var groove = new SKRect(box.Left + 4, box.Top + 6, box.Right - 4, box.Bottom - 6);
+        var groove = new SKRect(box.Left + 4, box.Top + 10, box.Right - 4, box.Bottom - 10);
         var radius = groove.Height / 2;
         using var fill = Paint.Vertical(groove, Paint.Lighten(UiPalette.Sky, 0.2f), UiPalette.SkyLip);
         canvas.DrawRoundRect(groove, radius, radius, fill);

@@ -31,7 +31,7 @@ public sealed partial class FirstRunTipPopup
         popup.Img_Dots = [.. Enumerable.Range(0, Cards.Count).Select(i => UiPieces.Fill(panel, "Img_Dot" + i, DotOff, new Vector2((i - ((Cards.Count - 1) / 2f)) * DotGap, DotsY), new Vector2(DotSize, DotSize)))];
         foreach (var dot in popup.Img_Dots)
         {
-            dot.Sprite = UiPieces.UiSprite("Slider_Knob");
+            dot.Sprite = UiPieces.UiSprite("Knob");
             dot.Color = DotOff;
         }
 

@@ -29,7 +29,7 @@ public sealed partial class SettingsUI
     private const float ControlRight = (CardWidth / 2) - Padding;
     private const float ControlWidth = 248;
     private const float KnobSize = 44;
-    private const float TrackHeight = 20;
+    private const float TrackHeight = 24;
     private const float SwitchWidth = 150;
     private const float SizeButtonGap = 10;
     private const float ControlHeight = 64;
@@ -127,7 +127,7 @@ public sealed partial class SettingsUI
 
         var knob = UiPieces.Place(slideArea.GameObject, "Img_Knob", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(KnobSize, KnobSize));
         var knobImage = knob.GameObject.AddComponent<Image>();
-        knobImage.Sprite = UiPieces.UiSprite("Slider_Knob");
+        knobImage.Sprite = UiPieces.UiSprite("Knob");
         knobImage.RaycastTarget = false;
 
         var slider = root.AddComponent<Slider>();
