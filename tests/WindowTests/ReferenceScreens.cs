@@ -15,7 +15,19 @@ public static class ReferenceScreens
     public const string LanguagePopup = "language-popup";
     public const string ExitPopup = "exit-popup";
     public const string ShareSheet = "share-sheet";
+    public const string Settings = "settings";
+    public const string ResetPopup = "reset-popup";
+    public const string TipCard1 = "tip-1";
+    public const string TipCard2 = "tip-2";
+    public const string TipCard3 = "tip-3";
+
+    /// <summary>The settings and the tip's first card in other scripts and at a wide window, by the suffix their pictures carry.</summary>
+    public static readonly IReadOnlyList<string> ScriptsAndSizes = ["1280x720", "ja", "th", "my", "hi"];
 
     public static IReadOnlyList<string> All { get; } =
-        [Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet];
+        [
+            Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet,
+            Settings, ResetPopup, TipCard1, TipCard2, TipCard3,
+            .. ScriptsAndSizes.Select(static s => Settings + "-" + s), .. ScriptsAndSizes.Select(static s => "tip-" + s),
+        ];
 }

@@ -11,9 +11,9 @@ namespace Game;
 public sealed partial class FirstRunTipPopup
 {
     private static readonly Vector2 PanelSize = new(640, 720);
-    private const float PictureY = 180;
-    private const float TextY = 0;
-    private const float DotsY = -150;
+    private const float PictureY = 196;
+    private const float TextY = 6;
+    private const float DotsY = -162;
     private const float AnswerX = 148;
     private const float DotSize = 16;
     private const float DotGap = 32;

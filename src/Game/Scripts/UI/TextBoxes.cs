@@ -23,9 +23,9 @@ public static class TextBoxes
     public static readonly TextBox ShareSheetButton = new("share sheet button", 236, 60, 30, 20, Wrap: false);
     public static readonly TextBox GameName = new("other game's name", 168, 72, 24, 16);
     public static readonly TextBox SettingsRow = new("settings row", 330, 76, 30, 18);
-    public static readonly TextBox SettingsSwitch = new("settings switch", 120, 40, 26, 16, Wrap: false);
+    public static readonly TextBox SettingsSwitch = new("settings switch", 124, 48, 26, 16, Wrap: false);
     public static readonly TextBox SettingsAction = new("settings action button", 440, 52, 30, 20, Wrap: false);
-    public static readonly TextBox TipText = new("first-run tip", 540, 230, 32, 22);
+    public static readonly TextBox TipText = new("first-run tip", 560, 230, 32, 22);
 
     private static readonly Dictionary<string, TextBox> ByKey = new(StringComparer.Ordinal)
     {
