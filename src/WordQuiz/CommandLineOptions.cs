@@ -20,7 +20,8 @@ public sealed record CommandLineOptions
 
     public const string Usage = """
         Usage: WordQuiz [options]
-          --screen lobby|quiz        open on the lobby (the default) or on the quiz screen at the player's current stage
+          --screen <screen>          open on lobby (the default), quiz (the quiz screen at the player's current stage) or settings
+          --no-tip                   do not show the first-run tip over the lobby on a first start
           --data-dir <folder>        keep the player's data in <folder> instead of the per-user data folder
           --device android|iphone    the phone the game behaves as: store and share links, ad units (default android)
           --ads-fail init|load|show  make the test ads fail to start, to load or to show
@@ -63,6 +64,9 @@ public sealed record CommandLineOptions
 
     /// <summary>The screen the game opens on.</summary>
     public Game.StartScreen StartScreen { get; init; } = Game.StartScreen.Lobby;
+
+    /// <summary>Leave out the first-run tip a first start shows over the lobby in the window.</summary>
+    public bool NoFirstRunTip { get; init; }
 
     /// <summary>Show the widget gallery instead of the game.</summary>
     public bool Gallery { get; init; }
@@ -190,13 +194,16 @@ public sealed record CommandLineOptions
                 case "--screen":
                     if (!TryValue(args, ref i, out var screen) || !TryParseScreen(screen, out var startScreen))
                     {
-                        return (null, "--screen needs lobby or quiz.");
+                        return (null, "--screen needs lobby, quiz or settings.");
                     }
 
                     options = options with { StartScreen = startScreen };
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--no-tip":
+                    options = options with { NoFirstRunTip = true };
                     break;
                 case "--verbose":
                     options = options with { Verbose = true };
@@ -338,6 +345,7 @@ public sealed record CommandLineOptions
         {
             "lobby" => (true, Game.StartScreen.Lobby),
             "quiz" => (true, Game.StartScreen.Quiz),
+            "settings" => (true, Game.StartScreen.Settings),
             _ => (false, Game.StartScreen.Lobby),
         };
         return known;

@@ -135,7 +135,7 @@ public static class WindowRun
         Action<Engine.SceneGraph.Scene> scene = options.Stress ? Gallery.StressScene.Build
             : options.Gallery ? Gallery.GalleryScene.Build
             : options.TextSheetLanguage is { } language ? TextSheet.TextSheetScene.For(language, options.TextSheetPage)
-            : StartupFailureWatch.Watching(GameScene.For(options.StartScreen), w => watch.Current = w);
+            : StartupFailureWatch.Watching(GameScene.For(options.StartScreen, offerFirstRunTip: !options.NoFirstRunTip), w => watch.Current = w);
         app.LoadScene(scene);
         // The stored language's own face (the Japanese one for Japanese…) opens here rather than in the first frame.
         textEngine.OpenFacesFor(LanguageTags.Of(GString.LanguageToShow(store, app.Device.SystemLanguage)));

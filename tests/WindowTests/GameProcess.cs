@@ -9,7 +9,9 @@ namespace WindowTests;
 /// </summary>
 /// <remarks>
 /// It runs with <c>--verbose</c>, except from <see cref="StartQuiet"/>: the tests follow the game through the debug
-/// log's info lines ("Stage 3: the board is …"), which a player's console does not show.
+/// log's info lines ("Stage 3: the board is …"), which a player's console does not show. It runs with <c>--no-tip</c>
+/// too, except from <see cref="StartWithTip"/>: a fresh data folder is a first start, and the tests play the lobby
+/// as it stands once the tip is gone.
 /// </remarks>
 public sealed class GameProcess : IDisposable
 {
@@ -27,7 +29,8 @@ public sealed class GameProcess : IDisposable
         IReadOnlyDictionary<string, string>? environment = null,
         string? workingFolder = null,
         string? programFolder = null,
-        bool verbose = true)
+        bool verbose = true,
+        bool firstRunTip = false)
     {
         _display = display;
         DataFolder = dataFolder;
@@ -49,6 +52,11 @@ public sealed class GameProcess : IDisposable
         if (verbose)
         {
             startInfo.ArgumentList.Add("--verbose");
+        }
+
+        if (!firstRunTip)
+        {
+            startInfo.ArgumentList.Add("--no-tip");
         }
 
         foreach (var argument in arguments)
@@ -105,6 +113,10 @@ public sealed class GameProcess : IDisposable
     /// <summary>Starts the program on <paramref name="display"/>, keeping the player's data in <paramref name="dataFolder"/>.</summary>
     public static GameProcess Start(XDisplay display, string dataFolder, params string[] arguments) =>
         new(display, dataFolder, arguments);
+
+    /// <summary>Starts the program as a player does on a first start: the first-run tip comes up over the lobby.</summary>
+    public static GameProcess StartWithTip(XDisplay display, string dataFolder, params string[] arguments) =>
+        new(display, dataFolder, arguments, firstRunTip: true);
 
     /// <summary>Starts the program with extra environment variables.</summary>
     public static GameProcess StartWith(XDisplay display, string dataFolder, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>

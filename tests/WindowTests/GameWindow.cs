@@ -44,6 +44,13 @@ public sealed class GameWindow(XDisplay display, ulong id)
     public void InstantClick(int x, int y) =>
         Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "mousedown", "1", "mouseup", "1");
 
+    /// <summary>Presses at one point, moves across several frames to another and lets go there, as a drag of the mouse does.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY) =>
+        Xdotool(
+            "mousemove", "--window", WindowArgument, Text(fromX), Text(fromY), "mousedown", "1", "sleep", KeyHold,
+            "mousemove", "--window", WindowArgument, Text((fromX + toX) / 2), Text((fromY + toY) / 2), "sleep", KeyHold,
+            "mousemove", "--window", WindowArgument, Text(toX), Text(toY), "sleep", KeyHold, "mouseup", "1");
+
     /// <summary>Holds the button down for <paramref name="seconds"/> over (<paramref name="x"/>, <paramref name="y"/>), across several frames.</summary>
     public void HeldClick(int x, int y, double seconds) =>
         Xdotool("mousemove", "--window", WindowArgument, Text(x), Text(y), "mousedown", "1", "sleep", seconds.ToString(CultureInfo.InvariantCulture), "mouseup", "1");

@@ -20,9 +20,17 @@ public static class ReferenceScreens
     public const string QuizSolvedLandscape = "quiz-solved-landscape";
     public const string HintPopupLandscape = "hint-popup-landscape";
     public const string StageListLandscape = "stage-list-landscape";
+    public const string Settings = "settings";
+    public const string ResetPopup = "reset-popup";
+    public const string TipCard1 = "tip-1";
+    public const string TipCard2 = "tip-2";
+    public const string TipCard3 = "tip-3";
 
     /// <summary>The languages the screens are compared in at the largest text size: Latin, Japanese, Thai, Burmese and Devanagari.</summary>
     public static IReadOnlyList<string> LargeTextLanguages { get; } = ["EN", "JA", "TH", "MM", "HI"];
+
+    /// <summary>The settings and the tip's first card in other scripts and at a wide window, by the suffix their pictures carry.</summary>
+    public static readonly IReadOnlyList<string> ScriptsAndSizes = ["1280x720", "ja", "th", "my", "hi"];
 
     /// <summary>The lobby or the quiz screen (<paramref name="screen"/>) at 150 % text in <paramref name="language"/>.</summary>
     public static string LargeText(string screen, string language) => $"text-150-{screen}-{language.ToLowerInvariant()}";
@@ -32,5 +40,7 @@ public static class ReferenceScreens
         Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet,
         LobbyLandscape, QuizLandscape, QuizSolvedLandscape, HintPopupLandscape, StageListLandscape,
         .. LargeTextLanguages.SelectMany(static l => new[] { LargeText("lobby", l), LargeText("quiz", l) }),
+        Settings, ResetPopup, TipCard1, TipCard2, TipCard3,
+        .. ScriptsAndSizes.Select(static s => Settings + "-" + s), .. ScriptsAndSizes.Select(static s => "tip-" + s),
     ];
 }

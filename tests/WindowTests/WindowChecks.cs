@@ -123,8 +123,14 @@ public static class WindowChecks
     {
         using var document = JsonDocument.Parse(File.ReadAllText(StorePath(folder)));
         return document.RootElement.GetProperty("entries").EnumerateArray()
-            .ToDictionary(static e => e.GetProperty("key").GetString()!, static e => e.GetProperty("value").Clone());
+            .ToDictionary(static e => e.GetProperty("key").GetString()!, static e => Value(e));
     }
+
+    // A float is kept as the bits of its IEEE pattern; it is read back here as the number it stands for.
+    private static JsonElement Value(JsonElement entry) =>
+        entry.TryGetProperty("bits", out var bits)
+            ? JsonSerializer.SerializeToElement(BitConverter.UInt32BitsToSingle(bits.GetUInt32()))
+            : entry.GetProperty("value").Clone();
 
     public static int? Int(Dictionary<string, JsonElement> store, string key) =>
         store.TryGetValue(key, out var value) && value.ValueKind == JsonValueKind.Number ? value.GetInt32() : null;

@@ -18,6 +18,16 @@ public class CommandLineOptionsTests
         Assert.Equal(RuntimePlatform.Android, options.DevicePlatform);
         Assert.Equal(Game.StartScreen.Lobby, options.StartScreen);
         Assert.Equal((TestAdFailure.None, 5), (options.AdFailure, options.AdSeconds));
+        Assert.False(options.NoFirstRunTip);
+    }
+
+    [Fact]
+    public void No_tip_leaves_the_first_run_tip_out_and_says_so_in_the_usage()
+    {
+        var (options, error) = CommandLineOptions.Parse(["--no-tip"]);
+        Assert.Null(error);
+        Assert.True(options!.NoFirstRunTip);
+        Assert.Contains("--no-tip ", CommandLineOptions.Usage, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -35,6 +45,7 @@ public class CommandLineOptionsTests
     [InlineData("lobby", Game.StartScreen.Lobby)]
     [InlineData("quiz", Game.StartScreen.Quiz)]
     [InlineData("LOBBY", Game.StartScreen.Lobby)]
+    [InlineData("settings", Game.StartScreen.Settings)]
     public void Screen_option_picks_the_screen_the_game_opens_on(string name, Game.StartScreen expected)
     {
         // After the other, so a later choice overrides an earlier one as with every option.

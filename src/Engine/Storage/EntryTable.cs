@@ -35,6 +35,16 @@ internal sealed class EntryTable
         }
     }
 
+    public string[] Keys()
+    {
+        lock (_gate)
+        {
+            var keys = _entries.Keys.ToArray();
+            Array.Sort(keys, StringComparer.Ordinal);
+            return keys;
+        }
+    }
+
     /// <summary>Returns false when the key already held exactly this value, so callers can skip a rewrite.</summary>
     public bool Set(string key, StoreEntry entry)
     {

@@ -69,6 +69,8 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
 
     public bool HasKey(string key) => _table.HasKey(key);
 
+    public IReadOnlyList<string> Keys => _table.Keys();
+
     public void SetInt(string key, int value) => Set(key, StoreEntry.FromInt(value));
 
     public void SetFloat(string key, float value) => Set(key, StoreEntry.FromFloat(value));

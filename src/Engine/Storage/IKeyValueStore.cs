@@ -25,6 +25,9 @@ public interface IKeyValueStore
     /// <summary>Whether <paramref name="key"/> holds a value of any type.</summary>
     bool HasKey(string key);
 
+    /// <summary>Every key that holds a value, in ordinal order, as they stand at the call.</summary>
+    IReadOnlyList<string> Keys { get; }
+
     void DeleteKey(string key);
 
     void DeleteAll();

@@ -32,6 +32,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => _table.HasKey(key);
 
+    public IReadOnlyList<string> Keys => _table.Keys();
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

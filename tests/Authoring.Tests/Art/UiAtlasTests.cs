@@ -67,7 +67,7 @@ public class UiAtlasTests
     public void Stretchable_pieces_carry_a_nine_slice_border_and_fixed_pieces_none()
     {
         var atlas = CommittedArt.LoadAtlas();
-        string[] stretchable = ["Tile", "Slot_", "Button", "Panel", "Popup"];
+        string[] stretchable = ["Tile", "Slot_", "Button", "Panel", "Popup", "Slider_"];
 
         foreach (var sprite in atlas.Sprites)
         {

@@ -65,6 +65,29 @@ public sealed class StoreTypedRulesTests : IDisposable
         Assert.Equal(4, store.GetInt("after"));
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void Keys_lists_every_key_of_any_type_in_ordinal_order_and_is_a_snapshot(string kind)
+    {
+        using var owner = Open(kind, out var store);
+        store.SetString("b", "x");
+        store.SetInt("a", 1);
+        store.SetFloat("B", 2);
+        store.SetInt("gone", 3);
+        store.DeleteKey("gone");
+
+        var keys = store.Keys;
+        Assert.Equal(["B", "a", "b"], keys);
+
+        // Deleting while walking the list is what a caller clearing a group of keys does.
+        foreach (var key in keys)
+        {
+            store.DeleteKey(key);
+        }
+
+        Assert.Empty(store.Keys);
+    }
+
     [Fact]
     public void Deletes_reach_the_file()
     {

@@ -21,6 +21,8 @@ public sealed class CountingStore : IKeyValueStore
 
     public bool HasKey(string key) => _values.HasKey(key);
 
+    public IReadOnlyList<string> Keys => _values.Keys;
+
     public void SetInt(string key, int value)
     {
         Writes.Add((key, value));

@@ -15,6 +15,8 @@ public sealed class FailingStore(string failingKey) : IKeyValueStore
 
     public bool HasKey(string key) => Check(key)._values.HasKey(key);
 
+    public IReadOnlyList<string> Keys => _values.Keys;
+
     public void SetInt(string key, int value) => _values.SetInt(key, value);
 
     public void SetFloat(string key, float value) => _values.SetFloat(key, value);

@@ -153,6 +153,13 @@ public static class IconArt
         c.DrawLine(cx - 23, cy + 14, cx + 23, cy + 14, p);
     }
 
+    public static void Settings(SKCanvas c, float cx, float cy)
+    {
+        using var w = Paint.Fill(SKColors.White);
+        using var gear = Shapes.Gear(cx, cy, 60);
+        c.DrawPath(gear, w);
+    }
+
     public static void Review(SKCanvas c, float cx, float cy)
     {
         using var star = Shapes.Star(cx, cy + 2, 32, 14);

@@ -71,6 +71,36 @@ public static class Shapes
         return path;
     }
 
+    /// <summary>A gear of eight teeth with a round hole, filled even-odd so the hole stays open.</summary>
+    public static SKPath Gear(float cx, float cy, float size)
+    {
+        var outer = size / 2;
+        var root = outer * 0.74f;
+        var path = new SKPath { FillType = SKPathFillType.EvenOdd };
+        for (var tooth = 0; tooth < 8; tooth++)
+        {
+            var middle = tooth * MathF.PI / 4;
+            ReadOnlySpan<(float Angle, float Radius)> corners = [(-0.29f, root), (-0.17f, outer), (0.17f, outer), (0.29f, root)];
+            foreach (var (angle, radius) in corners)
+            {
+                var x = cx + (radius * MathF.Cos(middle + angle));
+                var y = cy + (radius * MathF.Sin(middle + angle));
+                if (tooth == 0 && angle < -0.2f)
+                {
+                    path.MoveTo(x, y);
+                }
+                else
+                {
+                    path.LineTo(x, y);
+                }
+            }
+        }
+
+        path.Close();
+        path.AddCircle(cx, cy, outer * 0.3f);
+        return path;
+    }
+
     /// <summary>A speaker: a small box and its cone, facing right.</summary>
     public static SKPath Speaker(float cx, float cy, float size)
     {

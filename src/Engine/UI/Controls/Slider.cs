@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.SceneGraph;
 using Engine.UI.Events;
 
@@ -12,7 +13,8 @@ namespace Engine.UI.Controls;
 /// <remarks>
 /// The track is the handle's parent (or else the fill's parent, or else the slider itself). Pressing on
 /// the handle grabs it where it was hit, so the value does not jump. A filled image as the fill gets its
-/// fill amount set instead of its anchors.
+/// fill amount set instead of its anchors. With the keyboard's focus on it, the arrow keys along its
+/// axis move the value by <see cref="KeyStep"/>; the other arrows move the focus as usual.
 /// </remarks>
 public sealed class Slider : Selectable, IDragHandler
 {
@@ -82,6 +84,18 @@ public sealed class Slider : Selectable, IDragHandler
         set => SetShown(ref _handleRect, value);
     }
 
+    /// <summary>
+    /// How far one arrow key moves the value; 0 (the default) for a tenth of the range, and at least 1
+    /// with <see cref="WholeNumbers"/>.
+    /// </summary>
+    public float KeyStep
+    {
+        get;
+        set => field = float.IsFinite(value) && value >= 0
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A key step is a finite number from 0.");
+    }
+
     public SliderEvent ValueChanged { get; private set; } = new();
 
     private int Axis => _direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
@@ -92,6 +106,40 @@ public sealed class Slider : Selectable, IDragHandler
 
     /// <summary>Sets the value (clamped) and moves the fill and handle without running the listeners.</summary>
     public void SetValueWithoutNotify(float value) => SetValue(value, notify: false);
+
+    /// <summary>
+    /// Moves the value one step for an arrow key along the axis, towards the end the arrow points at;
+    /// true when the key is one of the two, even at an end, so that it never moves the focus instead.
+    /// </summary>
+    internal bool StepByKey(Key key)
+    {
+        if (!IsActiveAndEnabled || !IsInteractable())
+        {
+            return false;
+        }
+
+        // +1 for the arrow pointing at the track's far end (right, or up).
+        var towardsFar = (Axis, key) switch
+        {
+            (0, Key.Right) or (1, Key.Up) => 1,
+            (0, Key.Left) or (1, Key.Down) => -1,
+            _ => 0,
+        };
+        if (towardsFar == 0)
+        {
+            return false;
+        }
+
+        var step = KeyStep > 0 ? KeyStep : MathF.Abs(_maxValue - _minValue) / 10;
+        if (_wholeNumbers)
+        {
+            step = MathF.Max(1, MathF.Round(step, MidpointRounding.AwayFromZero));
+        }
+
+        var upwards = (Reversed ? -towardsFar : towardsFar) * MathF.Sign(_maxValue - _minValue);
+        Value = _value + (upwards * step);
+        return true;
+    }
 
     public override void OnPointerDown(PointerEventData eventData)
     {

@@ -12,7 +12,7 @@ namespace Engine.UI.Focus;
 /// <see cref="FocusScan"/>): Tab and Shift+Tab step through that window's controls in reading order, the
 /// arrow keys go to the nearest control that way (the neighbour in a grid or a list), Page Up, Page Down,
 /// Home and End move through the scroll area the focus is in, and Enter or Space press the focused
-/// control as a tap would. Whatever the focus moves to is scrolled into view. A window that comes on top
+/// control as a tap would; a focused slider takes the arrows along its track. Whatever the focus moves to is scrolled into view. A window that comes on top
 /// gives the focus to its default control (<see cref="Selectable.IsDefaultFocus"/>), as does a window whose
 /// focused control went away; when a window goes, the one beneath gets back the control it had. The ring
 /// around the focused control shows from the first key that is not typing and hides when the pointer is
@@ -184,6 +184,12 @@ public sealed class FocusNavigator
                     Press(focused);
                 }
 
+                continue;
+            }
+
+            // A slider in sight takes the arrows along its track: they set its value, the others move on.
+            if (showing && _focused is Slider slider && slider.StepByKey(key))
+            {
                 continue;
             }
 

@@ -5,8 +5,8 @@ namespace Game;
 
 /// <summary>
 /// Gives the device's back key (Escape on the desktop) its meaning, once per press: it closes the exit or
-/// hint popup, steps back from the stage list to the quiz screen and from the quiz screen to the lobby,
-/// and on the lobby asks whether to quit. Every decision is taken from the windows' state at the press.
+/// hint popup (and the reset question and the first-run tip), steps back from the stage list to the quiz
+/// screen and from the quiz screen and the settings to the lobby, and on the lobby asks whether to quit. Every decision is taken from the windows' state at the press.
 /// </summary>
 public sealed class BackKeyManager : Component
 {
@@ -42,6 +42,19 @@ public sealed class BackKeyManager : Component
         if (ui.GetOpened<HintPopup>() is not null)
         {
             ui.Close<HintPopup>(true);
+            return true;
+        }
+
+        // The settings' question and the tip answer the key as their way out: cancel, and skip.
+        if (ui.GetOpened<ResetProgressPopup>() is not null)
+        {
+            ui.Close<ResetProgressPopup>(true);
+            return true;
+        }
+
+        if (ui.GetOpened<FirstRunTipPopup>() is not null)
+        {
+            ui.Close<FirstRunTipPopup>(true);
             return true;
         }
 

@@ -7,7 +7,8 @@ namespace Game;
 
 /// <summary>
 /// Plays the game's one piece of music and its effects by clip name, as the player's two stored
-/// switches allow. Effects are one-shots on one channel, so they overlap. The clips of "Sound" are listed at
+/// switches allow, at the player's two volumes (<see cref="PlayerOptions"/>). Effects are one-shots on one
+/// channel, so they overlap. The clips of "Sound" are listed at
 /// set-up and each file is read when its clip is first played, so a start reads no sound it does not play.
 /// </summary>
 public sealed class SoundManager : Component
@@ -21,6 +22,7 @@ public sealed class SoundManager : Component
 
     // Every clip of the folder by resource path, in load-all order; the names are the lookup keys.
     private List<string> m_ClipPaths = [];
+    private PlayerOptions? m_Options;
 
     public static SoundManager Instance => ManagerSingleton.Get(ref m_Instance, nameof(SoundManager), static m => m.Init());
 
@@ -108,6 +110,38 @@ public sealed class SoundManager : Component
 
         var sound = scene.CreateObject("Sound", holder);
         AS_Sound = sound.AddComponent<AudioSource>();
+
+        // The volumes are the channels' own, so a change reaches what is sounding at once; the switches
+        // still decide whether anything plays.
+        m_Options = GameManager.Instance.Options;
+        m_Options.Changed += ApplyVolumes;
+        ApplyVolumes(PlayerOptions.SaveKey_MusicVolume);
+        ApplyVolumes(PlayerOptions.SaveKey_EffectVolume);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Options is not null)
+        {
+            m_Options.Changed -= ApplyVolumes;
+        }
+    }
+
+    private void ApplyVolumes(string changedKey)
+    {
+        if (m_Options is null)
+        {
+            return;
+        }
+
+        if (changedKey == PlayerOptions.SaveKey_MusicVolume && AS_Bgm is not null)
+        {
+            AS_Bgm.Volume = m_Options.MusicVolume;
+        }
+        else if (changedKey == PlayerOptions.SaveKey_EffectVolume && AS_Sound is not null)
+        {
+            AS_Sound.Volume = m_Options.EffectVolume;
+        }
     }
 
     private void Init_BgmAndSound()

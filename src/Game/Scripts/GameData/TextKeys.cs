@@ -71,6 +71,34 @@ public static class TextKeys
     public const string ShareCopied = "Share_Copied";
     public const string ShareClose = "Share_Close";
 
+    // The settings screen (its title is also the lobby's caption under the gear), its rows, and the reset question.
+    public const string SettingsTitle = "Settings_Title";
+    public const string SettingsMusicVolume = "Settings_MusicVolume";
+    public const string SettingsEffectVolume = "Settings_EffectVolume";
+    public const string SettingsTextSize = "Settings_TextSize";
+    public const string SettingsShortCelebrations = "Settings_ShortCelebrations";
+    public const string SettingsReducedMotion = "Settings_ReducedMotion";
+    public const string SettingsHighContrast = "Settings_HighContrast";
+    public const string SettingsOn = "Settings_On";
+    public const string SettingsOff = "Settings_Off";
+    public const string SettingsShowTip = "Settings_ShowTip";
+    public const string SettingsResetProgress = "Settings_ResetProgress";
+    public const string SettingsResetTitle = "Settings_ResetTitle";
+    public const string SettingsResetMessage = "Settings_ResetMessage";
+    public const string SettingsResetYes = "Settings_ResetYes";
+    public const string SettingsResetNo = "Settings_ResetNo";
+
+    // The first-run tip: three cards of a title and a text, and its buttons.
+    public const string TipTitle1 = "Tip_Title1";
+    public const string TipText1 = "Tip_Text1";
+    public const string TipTitle2 = "Tip_Title2";
+    public const string TipText2 = "Tip_Text2";
+    public const string TipTitle3 = "Tip_Title3";
+    public const string TipText3 = "Tip_Text3";
+    public const string TipSkip = "Tip_Skip";
+    public const string TipNext = "Tip_Next";
+    public const string TipDone = "Tip_Done";
+
     /// <summary>Every key above, in the order the language files list them.</summary>
     public static readonly IReadOnlyList<string> All =
     [
@@ -84,6 +112,10 @@ public static class TextKeys
         LanguagePopupTitle,
         AdTestVideo, AdRewardIn, AdClose, AdTestBanner,
         ShareCopy, ShareCopied, ShareClose,
+        SettingsTitle, SettingsMusicVolume, SettingsEffectVolume, SettingsTextSize, SettingsShortCelebrations,
+        SettingsReducedMotion, SettingsHighContrast, SettingsOn, SettingsOff, SettingsShowTip, SettingsResetProgress,
+        SettingsResetTitle, SettingsResetMessage, SettingsResetYes, SettingsResetNo,
+        TipTitle1, TipText1, TipTitle2, TipText2, TipTitle3, TipText3, TipSkip, TipNext, TipDone,
     ];
 
     /// <summary>Keys whose text is a format with one "{0}" (a number) that every language keeps.</summary>

@@ -10,7 +10,7 @@ using Engine.UI.Layout;
 namespace Game;
 
 // The lobby's layout, built in code since there is no editor. Everything stands in a 720-wide column in the
-// middle of the canvas: the switches and the language button along the top, the logo, the start button and
+// middle of the canvas: the switches, the settings gear and the language button along the top, the logo, the start button and
 // the review and share buttons around the middle, and the other games on a card just above the banner's
 // band, so a taller screen gives its extra room evenly above and below the middle group.
 // On a landscape canvas the column is 1280 wide: the logo, the start button and the review and share
@@ -67,6 +67,10 @@ public sealed partial class MainLobbyUI
         // Not a caption that follows the language by itself: the window sets it when it opens and refreshes.
         Tmp_Language = UiPieces.LabelBox(icon.GameObject, "Tmp_Language", TextBoxes.IconCaption, new Vector2(0, -IconSize / 2), Color.White);
 
+        // The gear stands with the two switches, a step to their left, as the third of the row's settings.
+        Btn_Settings = RoundButton(column, "Btn_Settings", Top, new Vector2(0, -78), out var gear);
+        Btn_Settings.TargetGraphic = UiPieces.Art(gear.GameObject, "Img_Icon", "Icon_Settings", new Vector2(0, TextBoxes.IconCaption.Height / 2), new Vector2(IconSize, IconSize));
+        UiPieces.Caption(gear.GameObject, "Tmp_Caption", TextKeys.SettingsTitle, TextBoxes.IconCaption, new Vector2(0, -IconSize / 2), Color.White);
         Btn_SoundToggle = Switch(column, "Btn_SoundToggle", new Vector2(140, -78), "Icon_Sound", TextKeys.LobbySound, out Obj_SoundOn, out Obj_SoundOff);
         Btn_SoundToggle.LandscapeAt(Top, new Vector2(430, -78));
         Btn_BgmToggle = Switch(column, "Btn_BgmToggle", new Vector2(280, -78), "Icon_Music", TextKeys.LobbyMusic, out Obj_BgmOn, out Obj_BgmOff);

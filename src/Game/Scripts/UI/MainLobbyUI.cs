@@ -29,6 +29,7 @@ public sealed partial class MainLobbyUI : UIElement
     private Button? Btn_Review;
     private Button? Btn_Start;
     private Button? Btn_Share;
+    private Button? Btn_Settings;
     private GameObject? Obj_LogoWhite;
     private GameObject? Obj_LogoColor;
     public List<MoreGameItem> MoreGameItemList = [];
@@ -46,6 +47,7 @@ public sealed partial class MainLobbyUI : UIElement
         Btn_Review?.Clicked.AddListener(OnClick_Btn_Review);
         Btn_Start?.Clicked.AddListener(OnClick_Btn_Start);
         Btn_Share?.Clicked.AddListener(OnClick_Btn_Share);
+        Btn_Settings?.Clicked.AddListener(OnClick_Btn_Settings);
         Obj_Recommend?.SetActive(false);
     }
 
@@ -180,6 +182,13 @@ public sealed partial class MainLobbyUI : UIElement
         var player = GameManager.Instance;
         player.SetCurProgessLevel(player.ResumeStage(), false);
         UIManager.Instance.Regist<WordQuizUI>(UI.OutGame, true)?.SetWindow();
+        UIManager.Instance.Deactivate<MainLobbyUI>(false);
+    }
+
+    private void OnClick_Btn_Settings()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        UIManager.Instance.Regist<SettingsUI>(UI.OutGame, true)?.SetWindow();
         UIManager.Instance.Deactivate<MainLobbyUI>(false);
     }
 

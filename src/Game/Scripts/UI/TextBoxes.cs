@@ -22,6 +22,10 @@ public static class TextBoxes
     /// <summary>A button caption of the desktop's stand-in share sheet, which gives its buttons labels of this size.</summary>
     public static readonly TextBox ShareSheetButton = new("share sheet button", 236, 60, 30, 20, Wrap: false);
     public static readonly TextBox GameName = new("other game's name", 168, 72, 24, 16);
+    public static readonly TextBox SettingsRow = new("settings row", 330, 76, 30, 18);
+    public static readonly TextBox SettingsSwitch = new("settings switch", 124, 48, 26, 16, Wrap: false);
+    public static readonly TextBox SettingsAction = new("settings action button", 440, 52, 30, 20, Wrap: false);
+    public static readonly TextBox TipText = new("first-run tip", 560, 230, 32, 22);
 
     private static readonly Dictionary<string, TextBox> ByKey = new(StringComparer.Ordinal)
     {
@@ -63,6 +67,30 @@ public static class TextBoxes
         [TextKeys.ShareCopy] = ShareSheetButton,
         [TextKeys.ShareCopied] = ShareSheetButton,
         [TextKeys.ShareClose] = ShareSheetButton,
+        [TextKeys.SettingsTitle] = IconCaption,
+        [TextKeys.SettingsMusicVolume] = SettingsRow,
+        [TextKeys.SettingsEffectVolume] = SettingsRow,
+        [TextKeys.SettingsTextSize] = SettingsRow,
+        [TextKeys.SettingsShortCelebrations] = SettingsRow,
+        [TextKeys.SettingsReducedMotion] = SettingsRow,
+        [TextKeys.SettingsHighContrast] = SettingsRow,
+        [TextKeys.SettingsOn] = SettingsSwitch,
+        [TextKeys.SettingsOff] = SettingsSwitch,
+        [TextKeys.SettingsShowTip] = SettingsAction,
+        [TextKeys.SettingsResetProgress] = SettingsAction,
+        [TextKeys.SettingsResetTitle] = Title,
+        [TextKeys.SettingsResetMessage] = Message,
+        [TextKeys.SettingsResetYes] = Caption,
+        [TextKeys.SettingsResetNo] = Caption,
+        [TextKeys.TipTitle1] = Title,
+        [TextKeys.TipText1] = TipText,
+        [TextKeys.TipTitle2] = Title,
+        [TextKeys.TipText2] = TipText,
+        [TextKeys.TipTitle3] = Title,
+        [TextKeys.TipText3] = TipText,
+        [TextKeys.TipSkip] = Caption,
+        [TextKeys.TipNext] = Caption,
+        [TextKeys.TipDone] = Caption,
     };
 
     /// <summary>

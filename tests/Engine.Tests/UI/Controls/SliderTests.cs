@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.SceneGraph;
 using Engine.Tests.UI.Layout;
 using Engine.UI;
@@ -41,6 +42,70 @@ public class SliderTests
         slider.HandleRect = handle;
         _ui.Host.Step();
         return slider;
+    }
+
+    [Theory]
+    [InlineData(SliderDirection.LeftToRight, Key.Right, 60)]
+    [InlineData(SliderDirection.LeftToRight, Key.Left, 40)]
+    [InlineData(SliderDirection.RightToLeft, Key.Left, 60)]
+    [InlineData(SliderDirection.RightToLeft, Key.Right, 40)]
+    [InlineData(SliderDirection.BottomToTop, Key.Up, 60)]
+    [InlineData(SliderDirection.TopToBottom, Key.Up, 40)]
+    public void An_arrow_along_the_track_moves_the_focused_value_a_tenth_of_the_range_towards_the_end_it_points_at(SliderDirection direction, Key key, float expected)
+    {
+        var slider = AddSlider(direction);
+        slider.Value = 50;
+        slider.IsDefaultFocus = true;
+
+        // The first key only shows where the focus is; the second acts.
+        _ui.Host.TapKey(Key.Tab);
+        Assert.Equal(50, slider.Value);
+        _ui.Host.TapKey(key);
+
+        Assert.Equal(expected, slider.Value);
+        Assert.Same(slider, _ui.Host.App.UI.Focus.Focused);
+    }
+
+    [Fact]
+    public void Arrows_keep_the_focus_on_the_slider_at_its_ends_and_the_cross_arrows_move_it_on()
+    {
+        var slider = AddSlider(SliderDirection.LeftToRight, max: 1);
+        slider.KeyStep = 0.25f;
+        slider.IsDefaultFocus = true;
+        var above = _ui.AddImage("Above", null, new Vector2(0, 200), new Vector2(80, 60)).GameObject.AddComponent<Button>();
+        var focus = _ui.Host.App.UI.Focus;
+
+        _ui.Host.TapKey(Key.Tab);
+        _ui.Host.TapKey(Key.Left);
+        Assert.Equal(0, slider.Value);
+        Assert.Same(slider, focus.Focused);
+
+        foreach (var expected in new[] { 0.25f, 0.5f, 0.75f, 1f, 1f })
+        {
+            _ui.Host.TapKey(Key.Right);
+            Assert.Equal(expected, slider.Value);
+        }
+
+        Assert.Same(slider, focus.Focused);
+        _ui.Host.TapKey(Key.Up);
+        Assert.Same(above, focus.Focused);
+        Assert.Equal(1, slider.Value);
+    }
+
+    [Fact]
+    public void A_whole_number_slider_steps_at_least_one_and_a_bad_key_step_is_refused()
+    {
+        var slider = AddSlider(SliderDirection.LeftToRight, max: 4);
+        slider.WholeNumbers = true;
+        slider.IsDefaultFocus = true;
+
+        _ui.Host.TapKey(Key.Tab);
+        _ui.Host.TapKey(Key.Right);
+
+        Assert.Equal(1, slider.Value);
+        Assert.Throws<ArgumentOutOfRangeException>(() => slider.KeyStep = -1);
+        Assert.Throws<ArgumentOutOfRangeException>(() => slider.KeyStep = float.NaN);
+        Assert.Equal(0, slider.KeyStep);
     }
 
     [Theory]

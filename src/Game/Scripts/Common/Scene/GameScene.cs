@@ -10,13 +10,17 @@ public static class GameScene
 
     public static void Build(Scene scene) => Build(scene, StartScreen.Lobby, GameScreens.All);
 
-    /// <summary>The scene opening on <paramref name="screen"/>.</summary>
-    public static Action<Scene> For(StartScreen screen) => For(screen, GameScreens.All);
+    /// <summary>
+    /// The scene opening on <paramref name="screen"/>. <paramref name="offerFirstRunTip"/> shows the first-run
+    /// tip over the lobby until the player has seen it once: the player's program asks for it, hosts that
+    /// test or measure the game do not.
+    /// </summary>
+    public static Action<Scene> For(StartScreen screen, bool offerFirstRunTip = false) => scene => Build(scene, screen, GameScreens.All, offerFirstRunTip);
 
     /// <summary>The scene with the screens of <paramref name="screens"/>, opening on <paramref name="screen"/>.</summary>
     public static Action<Scene> For(StartScreen screen, IReadOnlyList<GameScreen> screens) => scene => Build(scene, screen, screens);
 
-    private static void Build(Scene scene, StartScreen screen, IReadOnlyList<GameScreen> screens)
+    private static void Build(Scene scene, StartScreen screen, IReadOnlyList<GameScreen> screens, bool offerFirstRunTip = false)
     {
         // The templates come with the scene, as they would from the editor: fresh on every load.
         var popupWindows = WindowTemplates.RegisterAll(App.Current.Resources);
@@ -33,5 +37,6 @@ public static class GameScene
         main.FirstScreen = screen;
         main.Screens = screens;
         main.PopupWindows = popupWindows;
+        main.OfferFirstRunTip = offerFirstRunTip;
     }
 }

@@ -10,8 +10,9 @@ public static class GameScreens
     public static IReadOnlyList<GameScreen> All { get; } =
     [
         GameScreen.Of<MainLobbyUI>(MainLobbyUI.TemplateName, MainLobbyUI.BuildTemplate, opensAs: StartScreen.Lobby, backKeyStep: AskToQuit),
-        GameScreen.Of<WordQuizUI>(WordQuizUI.TemplateName, WordQuizUI.BuildTemplate, opensAs: StartScreen.Quiz, openedFirst: static quiz => quiz.SetWindow(), backKeyStep: BackToLobby),
+        GameScreen.Of<WordQuizUI>(WordQuizUI.TemplateName, WordQuizUI.BuildTemplate, opensAs: StartScreen.Quiz, openedFirst: static quiz => quiz.SetWindow(), backKeyStep: BackToLobby<WordQuizUI>),
         GameScreen.Of<StageListUI>(StageListUI.TemplateName, StageListUI.BuildTemplate, backKeyStep: BackToQuiz),
+        GameScreen.Of<SettingsUI>(SettingsUI.TemplateName, SettingsUI.BuildTemplate, opensAs: StartScreen.Settings, openedFirst: static settings => settings.SetWindow(), backKeyStep: BackToLobby<SettingsUI>),
     ];
 
     /// <summary>The screens whose back-key step is tried, in the order the key tries them.</summary>
@@ -21,7 +22,8 @@ public static class GameScreens
     private static void AskToQuit(UIManager ui) => ui.Open<GameExitPopup>(UI.Popup, GameExitPopup.TemplatePath, false);
 
     // Shown directly, not through the registry: the lobby was set up at start-up and only its logo may be out of date.
-    private static void BackToLobby(UIManager ui)
+    private static void BackToLobby<T>(UIManager ui)
+        where T : UIElement
     {
         if (ui.GetOpened<MainLobbyUI>() is { } lobby)
         {
@@ -29,7 +31,7 @@ public static class GameScreens
             lobby.MaxLevelColorLogo();
         }
 
-        ui.Deactivate<WordQuizUI>(false);
+        ui.Deactivate<T>(false);
     }
 
     // The quiz screen comes back as it was left, mid-answer included.

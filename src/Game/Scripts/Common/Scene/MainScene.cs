@@ -15,6 +15,9 @@ public sealed class MainScene : Component
     /// <summary>The window classes that open from the scene's popup templates.</summary>
     public IReadOnlyList<Type> PopupWindows { get; set; } = [];
 
+    /// <summary>Shows the first-run tip over the lobby when the player has not seen it yet; off unless the host asks.</summary>
+    public bool OfferFirstRunTip { get; set; }
+
     protected override void OnStart()
     {
         var gameManager = GameManager.Instance;
@@ -36,9 +39,10 @@ public sealed class MainScene : Component
 
         Time.SetTimeScale(eTimeScaleType.Default);
         // Without its tables, or after any step that failed, the game has nothing to show: the screens stay off.
-        if (gameManager.IsInitComplated)
+        if (gameManager.IsInitComplated && gameManager.RunStartupStep(new("LoadFirstUI", LoadFirstUI))
+            && OfferFirstRunTip && FirstScreen == StartScreen.Lobby)
         {
-            gameManager.RunStartupStep(new("LoadFirstUI", LoadFirstUI));
+            FirstRunTipPopup.OfferOnce();
         }
     }
 

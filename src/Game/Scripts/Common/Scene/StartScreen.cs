@@ -8,4 +8,7 @@ public enum StartScreen
 
     /// <summary>The quiz screen at the player's current stage.</summary>
     Quiz,
+
+    /// <summary>The settings screen.</summary>
+    Settings,
 }

@@ -17,6 +17,8 @@ public static class WindowTemplates
         (GameExitPopup.TemplatePath, GameExitPopup.BuildTemplate),
         (GoodReviewPopup.TemplatePath, GoodReviewPopup.BuildTemplate),
         (LanguagePopup.TemplatePath, LanguagePopup.BuildTemplate),
+        (ResetProgressPopup.TemplatePath, ResetProgressPopup.BuildTemplate),
+        (FirstRunTipPopup.TemplatePath, FirstRunTipPopup.BuildTemplate),
     ];
 
     /// <summary>The resource paths of every built-in template, in registration order.</summary>

@@ -120,6 +120,22 @@ internal static class UiPieces
         return label;
     }
 
+    /// <summary>Shows the text of <paramref name="key"/> on a caption and makes it the key the caption follows when the language changes.</summary>
+    public static void SetCaption(TextLabel? label, string key)
+    {
+        if (label is null)
+        {
+            return;
+        }
+
+        if (label.GetComponent<GStringKey>() is { } localized)
+        {
+            localized.textKey = key;
+        }
+
+        label.Text = GString.Get(key);
+    }
+
     /// <summary>A round icon that takes clicks, with its caption beneath; the icon's image shows the button's states.</summary>
     public static Button IconButton(GameObject parent, string name, string icon, string captionKey, Vector2 anchor, Vector2 position, float iconSize)
     {

@@ -56,7 +56,7 @@ public class KeyboardFocusTests
 
         var games = LobbyGames().Count;
         Assert.True(games > 0);
-        Assert.Equal(["Btn_Review", "Btn_Share", .. Enumerable.Repeat("pObj_MoreGameItem", games), "Btn_Language", "Btn_SoundToggle", "Btn_BgmToggle", "Btn_Start"], order);
+        Assert.Equal(["Btn_Review", "Btn_Share", .. Enumerable.Repeat("pObj_MoreGameItem", games), "Btn_Language", "Btn_Settings", "Btn_SoundToggle", "Btn_BgmToggle", "Btn_Start"], order);
 
         // The arrows go along the other games' row and up from it to the buttons above.
         var entries = LobbyGames();
