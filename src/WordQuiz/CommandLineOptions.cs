@@ -20,7 +20,9 @@ public sealed record CommandLineOptions
 
     public const string Usage = """
         Usage: WordQuiz [options]
-          --screen lobby|quiz        open on the lobby (the default) or on the quiz screen at the player's current stage
+          --screen lobby|quiz|stats|daily
+                                     open on the lobby (the default), the quiz screen at the player's current stage,
+                                     the statistics or the daily puzzle
           --data-dir <folder>        keep the player's data in <folder> instead of the per-user data folder
           --device android|iphone    the phone the game behaves as: store and share links, ad units (default android)
           --ads-fail init|load|show  make the test ads fail to start, to load or to show
@@ -170,7 +172,7 @@ public sealed record CommandLineOptions
                 case "--screen":
                     if (!TryValue(args, ref i, out var screen) || !TryParseScreen(screen, out var startScreen))
                     {
-                        return (null, "--screen needs lobby or quiz.");
+                        return (null, "--screen needs lobby, quiz, stats or daily.");
                     }
 
                     options = options with { StartScreen = startScreen };
@@ -318,6 +320,8 @@ public sealed record CommandLineOptions
         {
             "lobby" => (true, Game.StartScreen.Lobby),
             "quiz" => (true, Game.StartScreen.Quiz),
+            "stats" => (true, Game.StartScreen.Stats),
+            "daily" => (true, Game.StartScreen.Daily),
             _ => (false, Game.StartScreen.Lobby),
         };
         return known;

@@ -41,6 +41,8 @@ public static class UiSprites
             Icon("Icon_Language", P.Sky, P.SkyLip, IconArt.Language),
             Icon("Icon_Review", P.Sun, P.SunLip, IconArt.Review),
             Icon("Icon_Share", P.Violet, P.VioletLip, IconArt.Share),
+            Icon("Icon_Daily", P.Coral, P.CoralLip, IconArt.Daily),
+            Icon("Icon_Stats", P.Leaf, P.LeafLip, IconArt.Stats),
             new("Mark_Clear", 176, 176, MarkArt.Clear),
             new("Mark_Wrong", 176, 176, MarkArt.Wrong),
             new("Mark_Favorite", 72, 72, MarkArt.Favorite),

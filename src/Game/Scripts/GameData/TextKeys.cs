@@ -71,6 +71,29 @@ public static class TextKeys
     public const string ShareCopied = "Share_Copied";
     public const string ShareClose = "Share_Close";
 
+    // Statistics and the daily puzzle: the lobby's two buttons, the two screens, the daily toast, and the
+    // month and weekday names of the month view (lists split at ';', the weekdays from Monday).
+    public const string StatsButton = "Stats_Button";
+    public const string StatsTitle = "Stats_Title";
+    public const string StatsSolved = "Stats_Solved";
+    public const string StatsFirstTry = "Stats_FirstTry";
+    public const string StatsHintsUsed = "Stats_HintsUsed";
+    public const string StatsVideos = "Stats_Videos";
+    public const string StatsDaysPlayed = "Stats_DaysPlayed";
+    public const string StatsStreak = "Stats_Streak";
+    public const string StatsBestStreak = "Stats_BestStreak";
+    public const string StatsTimePlayed = "Stats_TimePlayed";
+    public const string StatsHours = "Stats_Hours";
+    public const string StatsMinutes = "Stats_Minutes";
+    public const string DailyHeading = "Daily_Button";
+    public const string DailyTitle = "Daily_Title";
+    public const string DailyPlay = "Daily_Play";
+    public const string DailyReward = "Daily_Reward";
+    public const string DailySolvedToday = "Daily_SolvedToday";
+    public const string DailySolvedToast = "Daily_SolvedToast";
+    public const string DailyMonths = "Daily_Months";
+    public const string DailyWeekdays = "Daily_Weekdays";
+
     /// <summary>Every key above, in the order the language files list them.</summary>
     public static readonly IReadOnlyList<string> All =
     [
@@ -84,8 +107,11 @@ public static class TextKeys
         LanguagePopupTitle,
         AdTestVideo, AdRewardIn, AdClose, AdTestBanner,
         ShareCopy, ShareCopied, ShareClose,
+        StatsButton, StatsTitle, StatsSolved, StatsFirstTry, StatsHintsUsed, StatsVideos, StatsDaysPlayed,
+        StatsStreak, StatsBestStreak, StatsTimePlayed, StatsHours, StatsMinutes,
+        DailyHeading, DailyTitle, DailyPlay, DailyReward, DailySolvedToday, DailySolvedToast, DailyMonths, DailyWeekdays,
     ];
 
     /// <summary>Keys whose text is a format with one "{0}" (a number) that every language keeps.</summary>
-    public static readonly IReadOnlyList<string> WithNumber = [AdRewardIn];
+    public static readonly IReadOnlyList<string> WithNumber = [AdRewardIn, StatsHours, StatsMinutes];
 }

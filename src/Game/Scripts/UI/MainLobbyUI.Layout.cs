@@ -34,6 +34,10 @@ public sealed partial class MainLobbyUI
     private static readonly Vector2 StartAt = new(0, 120);
     private const float RoundRowY = -50;
 
+    // The round buttons under Play stand this far apart, centre to centre.
+    private const float RoundRowStep = 170;
+    private static readonly Vector2 ProgressAt = new(0, 214);
+
     /// <summary>The screen as a template, switched off: the scene copies it onto the <see cref="UI.OutGame"/> layer.</summary>
     public static GameObject BuildTemplate()
     {
@@ -80,8 +84,13 @@ public sealed partial class MainLobbyUI
         Btn_Start.TargetGraphic = image;
         Btn_Start.IsDefaultFocus = true;
 
-        Btn_Review = UiPieces.IconButton(column, "Btn_Review", "Icon_Review", TextKeys.LobbyReview, Centre, new Vector2(-100, RoundRowY), IconSize);
-        Btn_Share = UiPieces.IconButton(column, "Btn_Share", "Icon_Share", TextKeys.LobbyShare, Centre, new Vector2(100, RoundRowY), IconSize);
+        // The player's progress between the logo and Play, where the eye passes on its way to the button.
+        Progress = ProgressGauge.Build(column, "Obj_Progress", Centre, ProgressAt, 300);
+
+        Btn_Daily = UiPieces.IconButton(column, "Btn_Daily", "Icon_Daily", TextKeys.DailyHeading, Centre, new Vector2(-1.5f * RoundRowStep, RoundRowY), IconSize);
+        Btn_Stats = UiPieces.IconButton(column, "Btn_Stats", "Icon_Stats", TextKeys.StatsButton, Centre, new Vector2(-0.5f * RoundRowStep, RoundRowY), IconSize);
+        Btn_Review = UiPieces.IconButton(column, "Btn_Review", "Icon_Review", TextKeys.LobbyReview, Centre, new Vector2(0.5f * RoundRowStep, RoundRowY), IconSize);
+        Btn_Share = UiPieces.IconButton(column, "Btn_Share", "Icon_Share", TextKeys.LobbyShare, Centre, new Vector2(1.5f * RoundRowStep, RoundRowY), IconSize);
     }
 
     // The card of other games: its heading, and the entries in a row that scrolls sideways when they outgrow it.

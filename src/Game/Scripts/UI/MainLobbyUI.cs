@@ -29,6 +29,9 @@ public sealed partial class MainLobbyUI : UIElement
     private Button? Btn_Review;
     private Button? Btn_Start;
     private Button? Btn_Share;
+    private Button? Btn_Daily;
+    private Button? Btn_Stats;
+    private ProgressGauge? Progress;
     private GameObject? Obj_LogoWhite;
     private GameObject? Obj_LogoColor;
     public List<MoreGameItem> MoreGameItemList = [];
@@ -46,6 +49,8 @@ public sealed partial class MainLobbyUI : UIElement
         Btn_Review?.Clicked.AddListener(OnClick_Btn_Review);
         Btn_Start?.Clicked.AddListener(OnClick_Btn_Start);
         Btn_Share?.Clicked.AddListener(OnClick_Btn_Share);
+        Btn_Daily?.Clicked.AddListener(OnClick_Btn_Daily);
+        Btn_Stats?.Clicked.AddListener(OnClick_Btn_Stats);
         Obj_Recommend?.SetActive(false);
     }
 
@@ -58,12 +63,16 @@ public sealed partial class MainLobbyUI : UIElement
     // The share texts stay in the language they were read in at start-up.
     public override void OnRefresh() => ShowLanguageName();
 
-    /// <summary>Shows the white logo until the player's level has passed the last stage, the colour logo from then on.</summary>
+    /// <summary>
+    /// Shows the white logo until the player's level has passed the last stage, the colour logo from then on,
+    /// and the stages cleared beneath it.
+    /// </summary>
     public void MaxLevelColorLogo()
     {
         var passedLastStage = StageCount() < GameManager.Instance.Level;
         Obj_LogoWhite?.SetActive(!passedLastStage);
         Obj_LogoColor?.SetActive(passedLastStage);
+        Progress?.ShowPlayer();
     }
 
     private void SetWindow()
@@ -180,6 +189,20 @@ public sealed partial class MainLobbyUI : UIElement
         var player = GameManager.Instance;
         player.SetCurProgessLevel(player.ResumeStage(), false);
         UIManager.Instance.Regist<WordQuizUI>(UI.OutGame, true)?.SetWindow();
+        UIManager.Instance.Deactivate<MainLobbyUI>(false);
+    }
+
+    private void OnClick_Btn_Daily()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        UIManager.Instance.Regist<DailyUI>(UI.OutGame, true)?.SetWindow();
+        UIManager.Instance.Deactivate<MainLobbyUI>(false);
+    }
+
+    private void OnClick_Btn_Stats()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        UIManager.Instance.Regist<StatsUI>(UI.OutGame, true)?.SetWindow();
         UIManager.Instance.Deactivate<MainLobbyUI>(false);
     }
 

@@ -50,6 +50,7 @@ public sealed partial class StageListUI
         window.Btn_Home = UiPieces.IconButton(column.GameObject, "Btn_Home", "Icon_Home", TextKeys.StageListHome, Top, new Vector2(-290, -78), 88);
         var title = UiPieces.Place(column.GameObject, "Obj_Title", Top, new Vector2(0, -60), new Vector2(TextBoxes.Title.Width, TextBoxes.Title.Height));
         UiPieces.Caption(title.GameObject, "Tmp_Title", TextKeys.StageListTitle, TextBoxes.Title, Vector2.Zero, Color.White);
+        window.Progress = ProgressGauge.Build(column.GameObject, "Obj_Progress", Top, new Vector2(0, -120), 220, inRow: true);
         window.Btn_Close = CloseButton(column.GameObject);
         window.Tr_Contents = BuildList(column.GameObject);
         window.pObj_StageItem = StageItem.BuildTemplate(root.GameObject);

@@ -22,6 +22,13 @@ public static class TextBoxes
     /// <summary>A button caption of the desktop's stand-in share sheet, which gives its buttons labels of this size.</summary>
     public static readonly TextBox ShareSheetButton = new("share sheet button", 236, 60, 30, 20, Wrap: false);
     public static readonly TextBox GameName = new("other game's name", 168, 72, 24, 16);
+    public static readonly TextBox StatName = new("name of a statistic", 300, 56, 30, 18);
+    public static readonly TextBox StatValue = new("value of a statistic", 180, 52, 38, 22, Wrap: false);
+    public static readonly TextBox DailyPlay = new("daily play button caption", 400, 64, 36, 22, Wrap: false);
+    public static readonly TextBox Line = new("line of a screen", 600, 48, 28, 18);
+    public static readonly TextBox Month = new("month of the month view", 360, 52, 34, 22, Wrap: false);
+    public static readonly TextBox Weekday = new("weekday of the month view", 80, 36, 22, 14, Wrap: false);
+    public static readonly TextBox Progress = new("stages cleared", 300, 32, 26, 18, Wrap: false);
 
     private static readonly Dictionary<string, TextBox> ByKey = new(StringComparer.Ordinal)
     {
@@ -63,6 +70,24 @@ public static class TextBoxes
         [TextKeys.ShareCopy] = ShareSheetButton,
         [TextKeys.ShareCopied] = ShareSheetButton,
         [TextKeys.ShareClose] = ShareSheetButton,
+        [TextKeys.StatsButton] = IconCaption,
+        [TextKeys.StatsTitle] = Title,
+        [TextKeys.StatsSolved] = StatName,
+        [TextKeys.StatsFirstTry] = StatName,
+        [TextKeys.StatsHintsUsed] = StatName,
+        [TextKeys.StatsVideos] = StatName,
+        [TextKeys.StatsDaysPlayed] = StatName,
+        [TextKeys.StatsStreak] = StatName,
+        [TextKeys.StatsBestStreak] = StatName,
+        [TextKeys.StatsTimePlayed] = StatName,
+        [TextKeys.StatsHours] = StatValue,
+        [TextKeys.StatsMinutes] = StatValue,
+        [TextKeys.DailyHeading] = IconCaption,
+        [TextKeys.DailyTitle] = Title,
+        [TextKeys.DailyPlay] = DailyPlay,
+        [TextKeys.DailyReward] = Line,
+        [TextKeys.DailySolvedToday] = Line,
+        [TextKeys.DailySolvedToast] = Toast,
     };
 
     /// <summary>

@@ -102,6 +102,7 @@ public sealed partial class WordQuizUI
         Obj_Wrong = Verdict(picture, "Obj_Wrong", "Mark_Wrong", "Button_Gray", TextKeys.QuizWrong);
 
         Tmp_Level = StagePill(header, "Obj_Level", PillAt);
+        Tmp_StageHeading = header.Find("Obj_Level/Tmp_Stage/Label")?.GetComponent<TextLabel>();
         // Trails the header by the length of its exit, so the next number arrives as the header leaves.
         Tmp_NextLevel = StagePill(header, "Obj_NextLevel", PillAt - OutPos);
 

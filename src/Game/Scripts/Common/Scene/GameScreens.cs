@@ -12,6 +12,8 @@ public static class GameScreens
         GameScreen.Of<MainLobbyUI>(MainLobbyUI.TemplateName, MainLobbyUI.BuildTemplate, opensAs: StartScreen.Lobby, backKeyStep: AskToQuit),
         GameScreen.Of<WordQuizUI>(WordQuizUI.TemplateName, WordQuizUI.BuildTemplate, opensAs: StartScreen.Quiz, openedFirst: static quiz => quiz.SetWindow(), backKeyStep: BackToLobby),
         GameScreen.Of<StageListUI>(StageListUI.TemplateName, StageListUI.BuildTemplate, backKeyStep: BackToQuiz),
+        GameScreen.Of<StatsUI>(StatsUI.TemplateName, StatsUI.BuildTemplate, opensAs: StartScreen.Stats, openedFirst: static stats => stats.SetWindow(), backKeyStep: StatsUI.BackToLobby),
+        GameScreen.Of<DailyUI>(DailyUI.TemplateName, DailyUI.BuildTemplate, opensAs: StartScreen.Daily, openedFirst: static daily => daily.SetWindow(), backKeyStep: DailyUI.BackToLobby),
     ];
 
     /// <summary>The screens whose back-key step is tried, in the order the key tries them.</summary>
@@ -23,6 +25,13 @@ public static class GameScreens
     // Shown directly, not through the registry: the lobby was set up at start-up and only its logo may be out of date.
     private static void BackToLobby(UIManager ui)
     {
+        // The daily puzzle was started from the daily screen, and goes back there.
+        if (ui.GetOpened<WordQuizUI>() is { IsDaily: true })
+        {
+            WordQuizUI.BackToDaily(ui);
+            return;
+        }
+
         if (ui.GetOpened<MainLobbyUI>() is { } lobby)
         {
             lobby.GameObject.SetActive(true);

@@ -8,4 +8,10 @@ public enum StartScreen
 
     /// <summary>The quiz screen at the player's current stage.</summary>
     Quiz,
+
+    /// <summary>The statistics.</summary>
+    Stats,
+
+    /// <summary>The daily puzzle's screen, with its month view.</summary>
+    Daily,
 }
