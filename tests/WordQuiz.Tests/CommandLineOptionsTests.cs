@@ -35,6 +35,8 @@ public class CommandLineOptionsTests
     [InlineData("lobby", Game.StartScreen.Lobby)]
     [InlineData("quiz", Game.StartScreen.Quiz)]
     [InlineData("LOBBY", Game.StartScreen.Lobby)]
+    [InlineData("stats", Game.StartScreen.Stats)]
+    [InlineData("Daily", Game.StartScreen.Daily)]
     public void Screen_option_picks_the_screen_the_game_opens_on(string name, Game.StartScreen expected)
     {
         // After the other, so a later choice overrides an earlier one as with every option.

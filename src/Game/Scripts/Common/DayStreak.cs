@@ -68,11 +68,13 @@ public sealed class DayStreak(IKeyValueStore store, string keyPrefix)
             run = today.DayNumber - previous.DayNumber == 1 ? Stored + 1 : 1;
         }
 
+        // Read before the run is written: the best may so far live only in the run that now ends.
+        var best = Math.Max(run, Best);
         store.SetString(LastDayKey, Format(today));
         store.SetInt(StreakKey, run);
-        if (run > Best)
+        if (store.GetInt(BestStreakKey, 0) != best)
         {
-            store.SetInt(BestStreakKey, run);
+            store.SetInt(BestStreakKey, best);
         }
 
         return true;
