@@ -28,6 +28,7 @@ public sealed record CommandLineOptions
           --ads-fail init|load|show  make the test ads fail to start, to load or to show
           --ad-seconds <seconds>     how long the test video runs before its reward (default 5, at most 600)
           --seed <number>            draw the letter boards from this seed, the same boards every run
+          --date <yyyy-mm-dd>        play as if today were this day: the daily puzzle and the days of the statistics
           --frames <count>           quit after this many frames (headless: default 180)
           --max-fps <rate>           show at most this many frames a second (1 to 1000), e.g. to try a slow machine
           --headless                 run without a window, as fast as the machine allows
@@ -96,6 +97,9 @@ public sealed record CommandLineOptions
     /// <summary>The seed of the game's random source, so a run can be repeated board for board; null for a fresh one.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The day the game takes for today (the statistics' days, the daily puzzle); null for the system's own.</summary>
+    public DateOnly? Today { get; init; }
+
     /// <summary>Parses the arguments; on a mistake returns null and a message saying what is wrong.</summary>
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -152,6 +156,15 @@ public sealed record CommandLineOptions
                     }
 
                     options = options with { Seed = seed };
+                    break;
+                case "--date":
+                    if (!TryValue(args, ref i, out var dateText)
+                        || !DateOnly.TryParseExact(dateText, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var date))
+                    {
+                        return (null, "--date needs a day written yyyy-mm-dd.");
+                    }
+
+                    options = options with { Today = date };
                     break;
                 case "--frames":
                     if (!TryCount(args, ref i, out var frames))

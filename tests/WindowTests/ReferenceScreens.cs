@@ -16,6 +16,13 @@ public static class ReferenceScreens
     public const string ExitPopup = "exit-popup";
     public const string ShareSheet = "share-sheet";
 
+    /// <summary>The statistics and the daily screen, at 540 x 960 in English unless the name says otherwise.</summary>
+    public static readonly IReadOnlyList<string> StatsAndDaily =
+    [
+        "stats", "daily", "stats-1280x720", "daily-1280x720",
+        "stats-ja", "daily-ja", "stats-th", "daily-th", "stats-mm", "daily-mm", "stats-hi", "daily-hi",
+    ];
+
     public static IReadOnlyList<string> All { get; } =
-        [Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet];
+        [Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet, .. StatsAndDaily];
 }

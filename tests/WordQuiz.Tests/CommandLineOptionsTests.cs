@@ -31,6 +31,16 @@ public class CommandLineOptionsTests
         Assert.Equal((expected, 600), (options!.AdFailure, options.AdSeconds));
     }
 
+    [Fact]
+    public void Date_option_gives_the_day_the_game_takes_for_today()
+    {
+        var (options, error) = CommandLineOptions.Parse(["--date", "2027-01-04"]);
+
+        Assert.Null(error);
+        Assert.Equal(new DateOnly(2027, 1, 4), options!.Today);
+        Assert.Null(CommandLineOptions.Parse([]).Options!.Today);
+    }
+
     [Theory]
     [InlineData("lobby", Game.StartScreen.Lobby)]
     [InlineData("quiz", Game.StartScreen.Quiz)]
@@ -148,6 +158,9 @@ public class CommandLineOptionsTests
     [InlineData("--seed")]
     [InlineData("--seed", "-1")]
     [InlineData("--seed", "seven")]
+    [InlineData("--date")]
+    [InlineData("--date", "04.01.2027")]
+    [InlineData("--date", "2027-02-30")]
     [InlineData("--seed", "99999999999")]
     [InlineData("--fullscreen-please")]
     [InlineData("extra")]

@@ -25,8 +25,6 @@ public sealed partial class DailyUI
     private const float CardWidth = 640;
     private const float DayStepX = 84;
     private const float DayStepY = 68;
-    private static readonly Vector2 Top = new(0.5f, 1);
-    private static readonly Vector2 Bottom = new(0.5f, 0);
     private static readonly Vector2 StreakAt = new(0, 410);
     private static readonly Vector2 CalendarAt = new(0, 20);
     private static readonly Vector2 CalendarSize = new(CardWidth, 600);
@@ -39,14 +37,7 @@ public sealed partial class DailyUI
     {
         var root = UIObjects.CreateDetached(TemplateName).Stretch();
         var window = root.GameObject.AddComponent<DailyUI>();
-        var column = UIObjects.CreateDetached("Column", root.GameObject);
-        column.AnchorMin = Bottom;
-        column.AnchorMax = Top;
-        column.SizeDelta = new Vector2(ColumnWidth, 0);
-
-        window.Btn_Home = UiPieces.IconButton(column.GameObject, "Btn_Home", "Icon_Home", TextKeys.StageListHome, Top, new Vector2(-290, -78), 88);
-        var title = UiPieces.Place(column.GameObject, "Obj_Title", Top, new Vector2(0, -60), new Vector2(TextBoxes.Title.Width, TextBoxes.Title.Height));
-        UiPieces.Caption(title.GameObject, "Tmp_Title", TextKeys.DailyTitle, TextBoxes.Title, Vector2.Zero, Color.White);
+        var column = UiPieces.TitledColumn(root.GameObject, ColumnWidth, TextKeys.DailyTitle, out window.Btn_Home);
 
         window.BuildStreaks(column.GameObject);
         window.BuildCalendar(column.GameObject);

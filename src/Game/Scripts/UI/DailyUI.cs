@@ -81,13 +81,6 @@ public sealed partial class DailyUI : UIElement
 
     public override void OnRefresh() => ShowWindow();
 
-    /// <summary>The back key's step, and the home button's: back to the lobby.</summary>
-    public static void BackToLobby(UIManager ui)
-    {
-        ui.Regist<MainLobbyUI>(UI.OutGame, true)?.MaxLevelColorLogo();
-        ui.Deactivate<DailyUI>(false);
-    }
-
     private void ShowWindow()
     {
         var daily = GameManager.Instance.Daily;
@@ -172,7 +165,7 @@ public sealed partial class DailyUI : UIElement
     private void OnClick_Btn_Home()
     {
         SoundManager.Instance.PlaySound(SoundNames.Button);
-        BackToLobby(UIManager.Instance);
+        GameScreens.ToLobby<DailyUI>(UIManager.Instance);
     }
 
     private void OnClick_Btn_Play()

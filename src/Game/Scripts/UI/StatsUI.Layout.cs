@@ -18,8 +18,6 @@ public sealed partial class StatsUI
     private const float CardWidth = 640;
     private const float RowHeight = 80;
     private const float CardPadding = 24;
-    private static readonly Vector2 Top = new(0.5f, 1);
-    private static readonly Vector2 Bottom = new(0.5f, 0);
 
     /// <summary>The rows of each card, top to bottom.</summary>
     public static readonly IReadOnlyList<IReadOnlyList<string>> Cards =
@@ -35,15 +33,8 @@ public sealed partial class StatsUI
     {
         var root = UIObjects.CreateDetached(TemplateName).Stretch();
         var window = root.GameObject.AddComponent<StatsUI>();
-        var column = UIObjects.CreateDetached("Column", root.GameObject);
-        column.AnchorMin = Bottom;
-        column.AnchorMax = Top;
-        column.SizeDelta = new Vector2(ColumnWidth, 0);
-
-        window.Btn_Home = UiPieces.IconButton(column.GameObject, "Btn_Home", "Icon_Home", TextKeys.StageListHome, Top, new Vector2(-290, -78), 88);
+        var column = UiPieces.TitledColumn(root.GameObject, ColumnWidth, TextKeys.StatsTitle, out window.Btn_Home);
         window.Btn_Home.IsDefaultFocus = true;
-        var title = UiPieces.Place(column.GameObject, "Obj_Title", Top, new Vector2(0, -60), new Vector2(TextBoxes.Title.Width, TextBoxes.Title.Height));
-        UiPieces.Caption(title.GameObject, "Tmp_Title", TextKeys.StatsTitle, TextBoxes.Title, Vector2.Zero, Color.White);
 
         var cardHeight = (Cards[0].Count * RowHeight) + (2 * CardPadding);
         const float gap = 36;

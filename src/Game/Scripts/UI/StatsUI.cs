@@ -52,17 +52,10 @@ public sealed partial class StatsUI : UIElement
     // The time played is the one value written in the language's own units.
     public override void OnRefresh() => Show(TextKeys.StatsTimePlayed, TimePlayed(GameManager.Instance.Stats.SecondsPlayed));
 
-    /// <summary>The back key's step, and the home button's: back to the lobby the statistics were opened from.</summary>
-    public static void BackToLobby(UIManager ui)
-    {
-        ui.Regist<MainLobbyUI>(UI.OutGame, true)?.MaxLevelColorLogo();
-        ui.Deactivate<StatsUI>(false);
-    }
-
     private void OnClick_Btn_Home()
     {
         SoundManager.Instance.PlaySound(SoundNames.Button);
-        BackToLobby(UIManager.Instance);
+        GameScreens.ToLobby<StatsUI>(UIManager.Instance);
     }
 
     private void Show(string key, string value)

@@ -23,7 +23,7 @@ public static class TextBoxes
     public static readonly TextBox ShareSheetButton = new("share sheet button", 236, 60, 30, 20, Wrap: false);
     public static readonly TextBox GameName = new("other game's name", 168, 72, 24, 16);
     public static readonly TextBox StatName = new("name of a statistic", 300, 56, 30, 18);
-    public static readonly TextBox StatValue = new("value of a statistic", 180, 52, 38, 22, Wrap: false);
+    public static readonly TextBox StatValue = new("value of a statistic", 220, 52, 38, 22, Wrap: false);
     public static readonly TextBox DailyPlay = new("daily play button caption", 400, 64, 36, 22, Wrap: false);
     public static readonly TextBox Line = new("line of a screen", 600, 48, 28, 18);
     public static readonly TextBox Month = new("month of the month view", 360, 52, 34, 22, Wrap: false);
