@@ -30,7 +30,7 @@ public sealed class LobbyWindowTests(XDisplay display)
         var window = game.WaitForWindow();
 
         Assert.True(WaitFor(() => LobbyScreen.Shown(window.Screenshot())), $"No start button in the lobby:\n{game.Output}");
-        AssertLooksLike(window, ReferenceScreens.Lobby);
+        AssertLooksLike(window, ReferenceScreens.LobbyAtStage12);
         Assert.DoesNotContain("the board is", game.Output, StringComparison.Ordinal);
         // This machine has no sound device: one warning, and the game goes on.
         Assert.Single(game.Output.Split('\n'), line => line.StartsWith("warning: ", StringComparison.Ordinal));

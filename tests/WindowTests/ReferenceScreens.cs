@@ -7,6 +7,9 @@ public static class ReferenceScreens
     public const string TextsEnglish = "texts-en";
     public const string TextsJapanese = "texts-ja";
     public const string Lobby = "lobby";
+
+    /// <summary>The lobby of a player who has reached stage 12: its progress reads "11 / 125".</summary>
+    public const string LobbyAtStage12 = "lobby-at-stage-12";
     public const string LobbyWithoutAds = "lobby-without-ads";
     public const string Quiz = "quiz";
     public const string QuizSolved = "quiz-solved";
@@ -24,5 +27,5 @@ public static class ReferenceScreens
     ];
 
     public static IReadOnlyList<string> All { get; } =
-        [Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet, .. StatsAndDaily];
+        [Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyAtStage12, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet, .. StatsAndDaily];
 }

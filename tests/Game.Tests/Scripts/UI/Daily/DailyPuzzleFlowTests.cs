@@ -126,6 +126,29 @@ public sealed class DailyPuzzleFlowTests : IDisposable
         Assert.True(next.GetComponent<Button>()!.Interactable);
     }
 
+    [Fact]
+    public void By_keyboard_the_daily_screen_starts_on_play_tabs_through_home_and_the_usable_month_arrow_and_enter_plays()
+    {
+        var probe = new QuizScreen(stage: 3, start: StartScreen.Daily, beforeLoad: host => host.App.Store.SetString(DailyPuzzle.SaveKey_SolvedDays, "2026-12-24"));
+        var focus = probe.Host.App.UI.Focus;
+        Assert.Equal("Btn_Play", focus.Focused?.GameObject.Name);
+
+        var seen = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            probe.Host.TapKey(Key.Tab, QuizScreen.Frame);
+            seen.Add(focus.Focused!.GameObject.Name);
+        }
+
+        // Today's month has no later month to go to: its arrow is passed over.
+        Assert.Equal(["Btn_Play", "Btn_Home", "Btn_PrevMonth", "Btn_Play"], seen);
+
+        probe.Host.TapKey(Key.Enter, QuizScreen.Frame);
+        probe.RunFor(0.7f);
+        Assert.True(QuizScreen.Screen.IsDaily);
+        Assert.Equal(DailyPuzzle.StageFor(new DateOnly(2027, 1, 4)), QuizScreen.Quiz.CurStage.Level);
+    }
+
     // 1 January 2027 is a Friday; the weeks start on the day the language's region starts them.
     [Theory]
     [InlineData(Language.DE, DayOfWeek.Monday, 4)]
