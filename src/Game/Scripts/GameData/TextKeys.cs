@@ -85,7 +85,7 @@ public static class TextKeys
     public const string StatsTimePlayed = "Stats_TimePlayed";
     public const string StatsHours = "Stats_Hours";
     public const string StatsMinutes = "Stats_Minutes";
-    public const string DailyHeading = "Daily_Button";
+    public const string DailyButton = "Daily_Button";
     public const string DailyTitle = "Daily_Title";
     public const string DailyPlay = "Daily_Play";
     public const string DailyReward = "Daily_Reward";
@@ -109,7 +109,7 @@ public static class TextKeys
         ShareCopy, ShareCopied, ShareClose,
         StatsButton, StatsTitle, StatsSolved, StatsFirstTry, StatsHintsUsed, StatsVideos, StatsDaysPlayed,
         StatsStreak, StatsBestStreak, StatsTimePlayed, StatsHours, StatsMinutes,
-        DailyHeading, DailyTitle, DailyPlay, DailyReward, DailySolvedToday, DailySolvedToast, DailyMonths, DailyWeekdays,
+        DailyButton, DailyTitle, DailyPlay, DailyReward, DailySolvedToday, DailySolvedToast, DailyMonths, DailyWeekdays,
     ];
 
     /// <summary>Keys whose text is a format with one "{0}" (a number) that every language keeps.</summary>

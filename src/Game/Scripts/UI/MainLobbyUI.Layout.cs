@@ -87,7 +87,7 @@ public sealed partial class MainLobbyUI
         // The player's progress between the logo and Play, where the eye passes on its way to the button.
         Progress = ProgressGauge.Build(column, "Obj_Progress", Centre, ProgressAt, 300);
 
-        Btn_Daily = UiPieces.IconButton(column, "Btn_Daily", "Icon_Daily", TextKeys.DailyHeading, Centre, new Vector2(-1.5f * RoundRowStep, RoundRowY), IconSize);
+        Btn_Daily = UiPieces.IconButton(column, "Btn_Daily", "Icon_Daily", TextKeys.DailyButton, Centre, new Vector2(-1.5f * RoundRowStep, RoundRowY), IconSize);
         Btn_Stats = UiPieces.IconButton(column, "Btn_Stats", "Icon_Stats", TextKeys.StatsButton, Centre, new Vector2(-0.5f * RoundRowStep, RoundRowY), IconSize);
         Btn_Review = UiPieces.IconButton(column, "Btn_Review", "Icon_Review", TextKeys.LobbyReview, Centre, new Vector2(0.5f * RoundRowStep, RoundRowY), IconSize);
         Btn_Share = UiPieces.IconButton(column, "Btn_Share", "Icon_Share", TextKeys.LobbyShare, Centre, new Vector2(1.5f * RoundRowStep, RoundRowY), IconSize);

@@ -82,7 +82,7 @@ public static class TextBoxes
         [TextKeys.StatsTimePlayed] = StatName,
         [TextKeys.StatsHours] = StatValue,
         [TextKeys.StatsMinutes] = StatValue,
-        [TextKeys.DailyHeading] = IconCaption,
+        [TextKeys.DailyButton] = IconCaption,
         [TextKeys.DailyTitle] = Title,
         [TextKeys.DailyPlay] = DailyPlay,
         [TextKeys.DailyReward] = Line,

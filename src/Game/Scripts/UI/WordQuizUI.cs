@@ -103,8 +103,8 @@ public sealed partial class WordQuizUI : UIElement
 
     /// <summary>
     /// Sets up and shows stage <paramref name="level"/> as the daily puzzle: the player's own stage is left as
-    /// it is, a right answer counts for the day instead of moving play on, and the stage-list button and the
-    /// back key lead back to the daily screen.
+    /// it is, a right answer counts for the day instead of moving play on, the stage-list button is hidden,
+    /// and "Next" and the back key lead back to the daily screen.
     /// </summary>
     public void SetDailyWindow(int level) => ShowStage(daily: true, quiz => quiz.SetDailyStage(level));
 
@@ -246,7 +246,7 @@ public sealed partial class WordQuizUI : UIElement
         Btn_StageList?.GameObject.SetActive(!IsDaily);
         if (Tmp_StageHeading?.GameObject.GetComponent<GStringKey>() is { } heading)
         {
-            heading.textKey = IsDaily ? TextKeys.DailyHeading : TextKeys.QuizStage;
+            heading.textKey = IsDaily ? TextKeys.DailyButton : TextKeys.QuizStage;
             Tmp_StageHeading.Text = GString.Get(heading.textKey);
         }
     }
