@@ -20,7 +20,9 @@ public sealed record CommandLineOptions
 
     public const string Usage = """
         Usage: WordQuiz [options]
-          --screen <screen>          open on lobby (the default), quiz (the quiz screen at the player's current stage) or settings
+          --screen lobby|quiz|settings|stats|daily
+                                     open on the lobby (the default), the quiz screen at the player's current stage,
+                                     the settings, the statistics or the daily puzzle
           --no-tip                   do not show the first-run tip over the lobby on a first start
           --data-dir <folder>        keep the player's data in <folder> instead of the per-user data folder
           --device android|iphone    the phone the game behaves as: store and share links, ad units (default android)
@@ -28,6 +30,7 @@ public sealed record CommandLineOptions
           --ad-seconds <seconds>     how long the test video runs before its reward (default 5, at most 600)
           --seed <number>            draw the letter boards from this seed, the same boards every run
           --text-size 100|125|150    set the text size option to this percent (kept, as a setting is)
+          --date <yyyy-mm-dd>        play as if today were this day: the daily puzzle and the days of the statistics
           --frames <count>           quit after this many frames (headless: default 180)
           --max-fps <rate>           show at most this many frames a second (1 to 1000), e.g. to try a slow machine
           --headless                 run without a window, as fast as the machine allows
@@ -105,6 +108,8 @@ public sealed record CommandLineOptions
 
     /// <summary>The text size option to set, in percent; null leaves the stored one.</summary>
     public int? TextSizePercent { get; init; }
+    /// <summary>The day the game takes for today (the statistics' days, the daily puzzle); null for the system's own.</summary>
+    public DateOnly? Today { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and a message saying what is wrong.</summary>
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -175,6 +180,15 @@ public sealed record CommandLineOptions
 
                     options = options with { TextSizePercent = percent };
                     break;
+                case "--date":
+                    if (!TryValue(args, ref i, out var dateText)
+                        || !DateOnly.TryParseExact(dateText, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var date))
+                    {
+                        return (null, "--date needs a day written yyyy-mm-dd.");
+                    }
+
+                    options = options with { Today = date };
+                    break;
                 case "--frames":
                     if (!TryCount(args, ref i, out var frames))
                     {
@@ -194,7 +208,7 @@ public sealed record CommandLineOptions
                 case "--screen":
                     if (!TryValue(args, ref i, out var screen) || !TryParseScreen(screen, out var startScreen))
                     {
-                        return (null, "--screen needs lobby, quiz or settings.");
+                        return (null, "--screen needs lobby, quiz, settings, stats or daily.");
                     }
 
                     options = options with { StartScreen = startScreen };
@@ -346,6 +360,8 @@ public sealed record CommandLineOptions
             "lobby" => (true, Game.StartScreen.Lobby),
             "quiz" => (true, Game.StartScreen.Quiz),
             "settings" => (true, Game.StartScreen.Settings),
+            "stats" => (true, Game.StartScreen.Stats),
+            "daily" => (true, Game.StartScreen.Daily),
             _ => (false, Game.StartScreen.Lobby),
         };
         return known;

@@ -23,6 +23,12 @@ if (options.ShowHelp)
 
 // A player's console gets what asks something of them, warnings and errors; the debug log's info lines are for
 // whoever develops or tests the game. The log itself receives every line either way.
+if (options.Today is { } today)
+{
+    // The day is fixed, the time of day runs on: a run past midnight stays on that day.
+    Game.Time.LocalNow = () => today.ToDateTime(TimeOnly.FromDateTime(DateTime.Now));
+}
+
 var shownFrom = options.Verbose || options.LatencyProbe ? LogLevel.Info : LogLevel.Warning;
 var log = new Log(new ConsoleLogSink(shownFrom));
 return options.Headless ? HeadlessRun.Play(options, log) : WindowRun.Play(options, log);

@@ -13,7 +13,7 @@ public sealed class LobbyWindowTests(XDisplay display)
 
     // At 540 x 960 the 720 x 1280 layout is scaled by 0.75 about the window's middle.
     private static readonly (int X, int Y) s_start = LobbyScreen.Start;
-    private static readonly (int X, int Y) s_share = FromMiddle(100, -32);
+    private static readonly (int X, int Y) s_share = FromMiddle(255, -32);
     private static readonly (int X, int Y) s_sheetPanel = FromMiddle(0, 40);
     private static readonly (int X, int Y) s_sheetCopy = FromMiddle(-150, -190);
     private static readonly (int X, int Y) s_sheetClose = FromMiddle(150, -190);
@@ -30,7 +30,7 @@ public sealed class LobbyWindowTests(XDisplay display)
         var window = game.WaitForWindow();
 
         Assert.True(WaitFor(() => LobbyScreen.Shown(window.Screenshot())), $"No start button in the lobby:\n{game.Output}");
-        AssertLooksLike(window, ReferenceScreens.Lobby);
+        AssertLooksLike(window, ReferenceScreens.LobbyAtStage12);
         Assert.DoesNotContain("the board is", game.Output, StringComparison.Ordinal);
         // This machine has no sound device: one warning, and the game goes on.
         Assert.Single(game.Output.Split('\n'), line => line.StartsWith("warning: ", StringComparison.Ordinal));

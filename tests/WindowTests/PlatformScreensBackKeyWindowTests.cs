@@ -13,7 +13,7 @@ public sealed class PlatformScreensBackKeyWindowTests(XDisplay display)
     private static readonly QuizScreenLayout s_layout = new(540, 960);
 
     // At 540 x 960 the 720 x 1280 layout is scaled by 0.75 about the window's middle.
-    private static readonly (int X, int Y) s_share = (270 + 75, 480 + 24);
+    private static readonly (int X, int Y) s_share = (270 + 191, 480 + 24);
     private static readonly (int X, int Y) s_sheetPanel = (270, 480 - 30);
 
     // The share sheet's panel is a dark slate, darker than anything of the game's under its dim cover.

@@ -7,6 +7,9 @@ public static class ReferenceScreens
     public const string TextsEnglish = "texts-en";
     public const string TextsJapanese = "texts-ja";
     public const string Lobby = "lobby";
+
+    /// <summary>The lobby of a player who has reached stage 12: its progress reads "11 / 125".</summary>
+    public const string LobbyAtStage12 = "lobby-at-stage-12";
     public const string LobbyWithoutAds = "lobby-without-ads";
     public const string Quiz = "quiz";
     public const string QuizSolved = "quiz-solved";
@@ -35,12 +38,20 @@ public static class ReferenceScreens
     /// <summary>The lobby or the quiz screen (<paramref name="screen"/>) at 150 % text in <paramref name="language"/>.</summary>
     public static string LargeText(string screen, string language) => $"text-150-{screen}-{language.ToLowerInvariant()}";
 
+    /// <summary>The statistics and the daily screen, at 540 x 960 in English unless the name says otherwise.</summary>
+    public static readonly IReadOnlyList<string> StatsAndDaily =
+    [
+        "stats", "daily", "stats-1280x720", "daily-1280x720",
+        "stats-ja", "daily-ja", "stats-th", "daily-th", "stats-mm", "daily-mm", "stats-hi", "daily-hi",
+    ];
+
     public static IReadOnlyList<string> All { get; } =
     [
-        Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet,
+        Gallery, TextsEnglish, TextsJapanese, Lobby, LobbyAtStage12, LobbyWithoutAds, Quiz, QuizSolved, HintPopup, StageList, LanguagePopup, ExitPopup, ShareSheet,
         LobbyLandscape, QuizLandscape, QuizSolvedLandscape, HintPopupLandscape, StageListLandscape,
         .. LargeTextLanguages.SelectMany(static l => new[] { LargeText("lobby", l), LargeText("quiz", l) }),
         Settings, ResetPopup, TipCard1, TipCard2, TipCard3,
         .. ScriptsAndSizes.Select(static s => Settings + "-" + s), .. ScriptsAndSizes.Select(static s => "tip-" + s),
+        .. StatsAndDaily,
     ];
 }

@@ -11,6 +11,8 @@ public static class ShippedTables
 
     public static StageData Stage(int level) => s_tables.Value.Stages.Values.Single(s => s.Level == level);
 
+    public static IEnumerable<int> Levels() => s_tables.Value.Stages.Values.Select(static s => s.Level);
+
     public static BaseMula Setting(string key) => s_tables.Value.Settings.Values.Single(s => s.Key == key);
 
     /// <summary>The other-games table's row of this game itself, which holds its own store links.</summary>

@@ -41,11 +41,23 @@ public class CommandLineOptionsTests
         Assert.Equal((expected, 600), (options!.AdFailure, options.AdSeconds));
     }
 
+    [Fact]
+    public void Date_option_gives_the_day_the_game_takes_for_today()
+    {
+        var (options, error) = CommandLineOptions.Parse(["--date", "2027-01-04"]);
+
+        Assert.Null(error);
+        Assert.Equal(new DateOnly(2027, 1, 4), options!.Today);
+        Assert.Null(CommandLineOptions.Parse([]).Options!.Today);
+    }
+
     [Theory]
     [InlineData("lobby", Game.StartScreen.Lobby)]
     [InlineData("quiz", Game.StartScreen.Quiz)]
     [InlineData("LOBBY", Game.StartScreen.Lobby)]
     [InlineData("settings", Game.StartScreen.Settings)]
+    [InlineData("stats", Game.StartScreen.Stats)]
+    [InlineData("Daily", Game.StartScreen.Daily)]
     public void Screen_option_picks_the_screen_the_game_opens_on(string name, Game.StartScreen expected)
     {
         // After the other, so a later choice overrides an earlier one as with every option.
@@ -158,6 +170,9 @@ public class CommandLineOptionsTests
     [InlineData("--seed")]
     [InlineData("--seed", "-1")]
     [InlineData("--seed", "seven")]
+    [InlineData("--date")]
+    [InlineData("--date", "04.01.2027")]
+    [InlineData("--date", "2027-02-30")]
     [InlineData("--seed", "99999999999")]
     [InlineData("--text-size")]
     [InlineData("--text-size", "130")]

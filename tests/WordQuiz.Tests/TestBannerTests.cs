@@ -24,8 +24,8 @@ public class TestBannerTests
         Assert.True(lobby.GameObject.ActiveSelf);
 
         var buttons = lobby.GameObject.GetComponentsInChildren<Button>().Select(static b => b.GameObject).ToList();
-        // Start, the two switches, the settings gear, language, review, share and the three other games.
-        Assert.Equal(10, buttons.Count);
+        // Start, the two switches, the settings gear, language, daily, statistics, review, share and the three other games.
+        Assert.Equal(12, buttons.Count);
         AssertAbove(buttons, banner);
         Assert.All(buttons, b => Assert.True(Bounds(b).YMax <= height + 0.5f && Bounds(b).X >= -0.5f && Bounds(b).XMax <= width + 0.5f, $"{b.Name} at {Bounds(b)} leaves the window"));
     }

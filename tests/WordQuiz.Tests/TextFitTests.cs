@@ -55,6 +55,31 @@ public sealed class TextFitTests : IClassFixture<TextFitTests.Engine>
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // The month view shows one item of these lists at a time, each in its own box.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_month_and_weekday_names_are_twelve_and_seven_and_each_fits_the_month_view(string language)
+    {
+        var tag = LanguageTags.Of(Enum.Parse<Language>(language));
+        var texts = Records(language).ToDictionary(static r => r.Key, static r => r.Text);
+        var faults = new List<string>();
+        foreach (var (key, count, box) in new[] { (TextKeys.DailyMonths, 12, TextBoxes.Month), (TextKeys.DailyWeekdays, 7, TextBoxes.Weekday) })
+        {
+            var items = texts[key].Split(';', StringSplitOptions.TrimEntries);
+            Assert.True(items.Length == count && items.All(static i => i.Length > 0), $"{language}: {key} holds {items.Length} names, not {count}: '{texts[key]}'");
+            foreach (var item in items)
+            {
+                var layout = _engine.Layout(new TextRequest(item, box.FontSize, box.Width, box.Height, box.Wrap, AutoSize: true, box.MinFontSize, box.FontSize, Language: tag));
+                if (!layout.Fits || layout.MissingGlyphs > 0)
+                {
+                    faults.Add($"{key}: '{item}' does not fit the {box.Name} box or lacks glyphs");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void A_text_too_long_for_its_box_is_reported()
     {

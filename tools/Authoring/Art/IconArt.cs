@@ -179,4 +179,26 @@ public static class IconArt
         c.DrawCircle(cx + 17, cy - 19, 11, w);
         c.DrawCircle(cx + 17, cy + 19, 11, w);
     }
+    public static void Daily(SKCanvas c, float cx, float cy)
+    {
+        using var w = Paint.Fill(SKColors.White);
+        c.DrawRoundRect(new SKRect(cx - 30, cy - 22, cx + 30, cy + 30), 8, 8, w);
+        using var rings = Paint.Stroke(SKColors.White, 7);
+        c.DrawLine(cx - 15, cy - 32, cx - 15, cy - 18, rings);
+        c.DrawLine(cx + 15, cy - 32, cx + 15, cy - 18, rings);
+        // The day's tick in the badge's colour, on the page below the binding.
+        using var band = Paint.Fill(UiPalette.CoralLip);
+        c.DrawRect(new SKRect(cx - 30, cy - 12, cx + 30, cy - 7), band);
+        using var tick = Paint.Stroke(UiPalette.Coral, 7);
+        using var check = Shapes.Check(cx, cy + 10, 26);
+        c.DrawPath(check, tick);
+    }
+
+    public static void Stats(SKCanvas c, float cx, float cy)
+    {
+        using var w = Paint.Fill(SKColors.White);
+        c.DrawRoundRect(new SKRect(cx - 28, cy + 4, cx - 12, cy + 28), 4, 4, w);
+        c.DrawRoundRect(new SKRect(cx - 8, cy - 10, cx + 8, cy + 28), 4, 4, w);
+        c.DrawRoundRect(new SKRect(cx + 12, cy - 26, cx + 28, cy + 28), 4, 4, w);
+    }
 }

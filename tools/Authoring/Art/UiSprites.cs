@@ -45,6 +45,8 @@ public static class UiSprites
             new("Slider_Track", 96, 48, SpriteEdges.All(22), SliderArt.Track),
             new("Slider_Fill", 96, 48, SpriteEdges.All(22), SliderArt.Fill),
             new("Knob", 88, 88, SliderArt.Knob),
+            Icon("Icon_Daily", P.Coral, P.CoralLip, IconArt.Daily),
+            Icon("Icon_Stats", P.Leaf, P.LeafLip, IconArt.Stats),
             new("Mark_Clear", 176, 176, MarkArt.Clear),
             new("Mark_Wrong", 176, 176, MarkArt.Wrong),
             new("Mark_Favorite", 72, 72, MarkArt.Favorite),

@@ -57,6 +57,16 @@ public sealed class GameManager : Component
     /// <summary>The desktop's player options, read from and written to the player's store as they are used.</summary>
     public PlayerOptions Options => m_Options ??= new PlayerOptions(App.Current.Store);
 
+    private PlayerStats? m_Stats;
+
+    /// <summary>The player's statistics, counted in the player's store on the player's local days.</summary>
+    public PlayerStats Stats => m_Stats ??= new PlayerStats(App.Current.Store, static () => Time.today);
+
+    private DailyPuzzle? m_Daily;
+
+    /// <summary>The daily puzzle's solved days and run, in the player's store.</summary>
+    public DailyPuzzle Daily => m_Daily ??= new DailyPuzzle(App.Current.Store, static () => Time.today);
+
     public void Init()
     {
         var device = App.Current.DeviceSettings;
@@ -246,6 +256,16 @@ public sealed class GameManager : Component
         }
 
         QelUtil.Serialize_ObjConvertToStringAndSavePlayerPrefs(FavoriteList, CommonDef.SaveKey_FavoriteList);
+    }
+
+    // Real time, so a paused game clock (a video on screen) still counts as played; a window in the
+    // background runs no frames and so counts nothing.
+    protected override void OnUpdate()
+    {
+        if (IsInitComplated)
+        {
+            Stats.AddPlayTime(Time.unscaledDeltaTime);
+        }
     }
 
     // The cool-down runs on fixed steps, which stop while the game clock is paused, so it stands still

@@ -45,6 +45,15 @@ public static class Time
 
     public static float fixedDeltaTime => Clock.FixedDeltaTime;
 
+    /// <summary>
+    /// The player's wall clock, in local time: what the statistics and the daily puzzle call a day. Tests
+    /// replace it to move the date; the frame clocks above never follow it.
+    /// </summary>
+    public static Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
+
+    /// <summary>The player's local calendar day.</summary>
+    public static DateOnly today => DateOnly.FromDateTime(LocalNow());
+
     private static Engine.Timing.Clock Clock => App.Current.Clock;
 
     /// <summary>Records the preset and applies its scale; a value outside the presets leaves the scale and returns 1.</summary>

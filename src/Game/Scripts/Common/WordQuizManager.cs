@@ -62,7 +62,18 @@ public sealed partial class WordQuizManager : Component
     public void SetStageLevel(int _CurProgessLevel)
     {
         GameManager.Instance.SetCurProgessLevel(_CurProgessLevel, false);
-        var stage = StageInPlay.Find(_CurProgessLevel);
+        BuildStage(_CurProgessLevel);
+    }
+
+    /// <summary>
+    /// Builds stage <paramref name="level"/> as <see cref="SetStageLevel"/> does, for the daily puzzle: the
+    /// player's own stage (<see cref="GameManager.CurProgessLevel"/>) stays as it is.
+    /// </summary>
+    public void SetDailyStage(int level) => BuildStage(level);
+
+    private void BuildStage(int level)
+    {
+        var stage = StageInPlay.Find(level);
         CurStage = stage;
         SetCurrectCharList(stage);
         SetCharBoardList(stage);

@@ -98,6 +98,28 @@ public static class TextKeys
     public const string TipSkip = "Tip_Skip";
     public const string TipNext = "Tip_Next";
     public const string TipDone = "Tip_Done";
+    // Statistics and the daily puzzle: the lobby's two buttons, the two screens, the daily toast, and the
+    // month and weekday names of the month view (lists split at ';', the weekdays from Monday).
+    public const string StatsButton = "Stats_Button";
+    public const string StatsTitle = "Stats_Title";
+    public const string StatsSolved = "Stats_Solved";
+    public const string StatsFirstTry = "Stats_FirstTry";
+    public const string StatsHintsUsed = "Stats_HintsUsed";
+    public const string StatsVideos = "Stats_Videos";
+    public const string StatsDaysPlayed = "Stats_DaysPlayed";
+    public const string StatsStreak = "Stats_Streak";
+    public const string StatsBestStreak = "Stats_BestStreak";
+    public const string StatsTimePlayed = "Stats_TimePlayed";
+    public const string StatsHours = "Stats_Hours";
+    public const string StatsMinutes = "Stats_Minutes";
+    public const string DailyButton = "Daily_Button";
+    public const string DailyTitle = "Daily_Title";
+    public const string DailyPlay = "Daily_Play";
+    public const string DailyReward = "Daily_Reward";
+    public const string DailySolvedToday = "Daily_SolvedToday";
+    public const string DailySolvedToast = "Daily_SolvedToast";
+    public const string DailyMonths = "Daily_Months";
+    public const string DailyWeekdays = "Daily_Weekdays";
 
     /// <summary>Every key above, in the order the language files list them.</summary>
     public static readonly IReadOnlyList<string> All =
@@ -116,8 +138,11 @@ public static class TextKeys
         SettingsReducedMotion, SettingsHighContrast, SettingsOn, SettingsOff, SettingsShowTip, SettingsResetProgress,
         SettingsResetTitle, SettingsResetMessage, SettingsResetYes, SettingsResetNo,
         TipTitle1, TipText1, TipTitle2, TipText2, TipTitle3, TipText3, TipSkip, TipNext, TipDone,
+        StatsButton, StatsTitle, StatsSolved, StatsFirstTry, StatsHintsUsed, StatsVideos, StatsDaysPlayed,
+        StatsStreak, StatsBestStreak, StatsTimePlayed, StatsHours, StatsMinutes,
+        DailyButton, DailyTitle, DailyPlay, DailyReward, DailySolvedToday, DailySolvedToast, DailyMonths, DailyWeekdays,
     ];
 
     /// <summary>Keys whose text is a format with one "{0}" (a number) that every language keeps.</summary>
-    public static readonly IReadOnlyList<string> WithNumber = [AdRewardIn];
+    public static readonly IReadOnlyList<string> WithNumber = [AdRewardIn, StatsHours, StatsMinutes];
 }

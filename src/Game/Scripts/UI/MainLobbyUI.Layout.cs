@@ -42,6 +42,12 @@ public sealed partial class MainLobbyUI
     private static readonly Vector2 LandscapeStartAt = new(LandscapeLeftX, -15);
     private const float LandscapeRoundRowY = -160;
     private static readonly Vector2 LandscapeRecommendAt = new(290, 50);
+    private const float LandscapeRoundRowStep = 150;
+    private static readonly Vector2 LandscapeProgressAt = new(290, 215);
+
+    // The round buttons under Play stand this far apart, centre to centre.
+    private const float RoundRowStep = 170;
+    private static readonly Vector2 ProgressAt = new(0, 214);
 
     /// <summary>The screen as a template, switched off: the scene copies it onto the <see cref="UI.OutGame"/> layer.</summary>
     public static GameObject BuildTemplate()
@@ -71,6 +77,7 @@ public sealed partial class MainLobbyUI
         Btn_Settings = RoundButton(column, "Btn_Settings", Top, new Vector2(0, -78), out var gear);
         Btn_Settings.TargetGraphic = UiPieces.Art(gear.GameObject, "Img_Icon", "Icon_Settings", new Vector2(0, TextBoxes.IconCaption.Height / 2), new Vector2(IconSize, IconSize));
         UiPieces.Caption(gear.GameObject, "Tmp_Caption", TextKeys.SettingsTitle, TextBoxes.IconCaption, new Vector2(0, -IconSize / 2), Color.White);
+        gear.LandscapeAt(Top, new Vector2(290, -78));
         Btn_SoundToggle = Switch(column, "Btn_SoundToggle", new Vector2(140, -78), "Icon_Sound", TextKeys.LobbySound, out Obj_SoundOn, out Obj_SoundOff);
         Btn_SoundToggle.LandscapeAt(Top, new Vector2(430, -78));
         Btn_BgmToggle = Switch(column, "Btn_BgmToggle", new Vector2(280, -78), "Icon_Music", TextKeys.LobbyMusic, out Obj_BgmOn, out Obj_BgmOff);
@@ -98,10 +105,19 @@ public sealed partial class MainLobbyUI
         Btn_Start.TargetGraphic = image;
         Btn_Start.IsDefaultFocus = true;
 
-        Btn_Review = UiPieces.IconButton(column, "Btn_Review", "Icon_Review", TextKeys.LobbyReview, Centre, new Vector2(-100, RoundRowY), IconSize);
-        Btn_Review.LandscapeAt(Centre, new Vector2(LandscapeLeftX - 100, LandscapeRoundRowY));
-        Btn_Share = UiPieces.IconButton(column, "Btn_Share", "Icon_Share", TextKeys.LobbyShare, Centre, new Vector2(100, RoundRowY), IconSize);
-        Btn_Share.LandscapeAt(Centre, new Vector2(LandscapeLeftX + 100, LandscapeRoundRowY));
+        // The player's progress between the logo and Play, where the eye passes on its way to the button; in
+        // landscape above the other games' card, where the left side has no room for it.
+        Progress = ProgressGauge.Build(column, "Obj_Progress", Centre, ProgressAt, 300);
+        Progress.LandscapeAt(Centre, LandscapeProgressAt);
+
+        Btn_Daily = UiPieces.IconButton(column, "Btn_Daily", "Icon_Daily", TextKeys.DailyButton, Centre, new Vector2(-1.5f * RoundRowStep, RoundRowY), IconSize);
+        Btn_Daily.LandscapeAt(Centre, new Vector2(LandscapeLeftX - (1.5f * LandscapeRoundRowStep), LandscapeRoundRowY));
+        Btn_Stats = UiPieces.IconButton(column, "Btn_Stats", "Icon_Stats", TextKeys.StatsButton, Centre, new Vector2(-0.5f * RoundRowStep, RoundRowY), IconSize);
+        Btn_Stats.LandscapeAt(Centre, new Vector2(LandscapeLeftX - (0.5f * LandscapeRoundRowStep), LandscapeRoundRowY));
+        Btn_Review = UiPieces.IconButton(column, "Btn_Review", "Icon_Review", TextKeys.LobbyReview, Centre, new Vector2(0.5f * RoundRowStep, RoundRowY), IconSize);
+        Btn_Review.LandscapeAt(Centre, new Vector2(LandscapeLeftX + (0.5f * LandscapeRoundRowStep), LandscapeRoundRowY));
+        Btn_Share = UiPieces.IconButton(column, "Btn_Share", "Icon_Share", TextKeys.LobbyShare, Centre, new Vector2(1.5f * RoundRowStep, RoundRowY), IconSize);
+        Btn_Share.LandscapeAt(Centre, new Vector2(LandscapeLeftX + (1.5f * LandscapeRoundRowStep), LandscapeRoundRowY));
     }
 
     // The card of other games: its heading, and the entries in a row that scrolls sideways when they outgrow it.

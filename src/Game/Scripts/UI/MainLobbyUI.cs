@@ -30,6 +30,9 @@ public sealed partial class MainLobbyUI : UIElement
     private Button? Btn_Start;
     private Button? Btn_Share;
     private Button? Btn_Settings;
+    private Button? Btn_Daily;
+    private Button? Btn_Stats;
+    private ProgressGauge? Progress;
     private GameObject? Obj_LogoWhite;
     private GameObject? Obj_LogoColor;
     public List<MoreGameItem> MoreGameItemList = [];
@@ -48,6 +51,8 @@ public sealed partial class MainLobbyUI : UIElement
         Btn_Start?.Clicked.AddListener(OnClick_Btn_Start);
         Btn_Share?.Clicked.AddListener(OnClick_Btn_Share);
         Btn_Settings?.Clicked.AddListener(OnClick_Btn_Settings);
+        Btn_Daily?.Clicked.AddListener(OnClick_Btn_Daily);
+        Btn_Stats?.Clicked.AddListener(OnClick_Btn_Stats);
         Obj_Recommend?.SetActive(false);
     }
 
@@ -60,12 +65,16 @@ public sealed partial class MainLobbyUI : UIElement
     // The share texts stay in the language they were read in at start-up.
     public override void OnRefresh() => ShowLanguageName();
 
-    /// <summary>Shows the white logo until the player's level has passed the last stage, the colour logo from then on.</summary>
+    /// <summary>
+    /// Shows the white logo until the player's level has passed the last stage, the colour logo from then on,
+    /// and the stages cleared beneath it.
+    /// </summary>
     public void MaxLevelColorLogo()
     {
         var passedLastStage = StageCount() < GameManager.Instance.Level;
         Obj_LogoWhite?.SetActive(!passedLastStage);
         Obj_LogoColor?.SetActive(passedLastStage);
+        Progress?.ShowPlayer();
     }
 
     private void SetWindow()
@@ -189,6 +198,20 @@ public sealed partial class MainLobbyUI : UIElement
     {
         SoundManager.Instance.PlaySound(SoundNames.Button);
         UIManager.Instance.Regist<SettingsUI>(UI.OutGame, true)?.SetWindow();
+        UIManager.Instance.Deactivate<MainLobbyUI>(false);
+    }
+
+    private void OnClick_Btn_Daily()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        UIManager.Instance.Regist<DailyUI>(UI.OutGame, true)?.SetWindow();
+        UIManager.Instance.Deactivate<MainLobbyUI>(false);
+    }
+
+    private void OnClick_Btn_Stats()
+    {
+        SoundManager.Instance.PlaySound(SoundNames.Button);
+        UIManager.Instance.Regist<StatsUI>(UI.OutGame, true)?.SetWindow();
         UIManager.Instance.Deactivate<MainLobbyUI>(false);
     }
 

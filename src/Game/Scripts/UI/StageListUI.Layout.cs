@@ -57,6 +57,7 @@ public sealed partial class StageListUI
         var title = UiPieces.Place(column.GameObject, "Obj_Title", Top, new Vector2(0, -60), new Vector2(TextBoxes.Title.Width, TextBoxes.Title.Height))
             .LandscapeAt(Centre, new Vector2(LandscapeHeaderX, 130));
         UiPieces.Caption(title.GameObject, "Tmp_Title", TextKeys.StageListTitle, TextBoxes.Title, Vector2.Zero, Color.White);
+        window.Progress = ProgressGauge.Build(column.GameObject, "Obj_Progress", Top, new Vector2(0, -120), 220, inRow: true);
         window.Btn_Close = CloseButton(column.GameObject);
         window.Btn_Close.LandscapeAt(Centre, new Vector2(LandscapeHeaderX + 100, 18));
         window.Tr_Contents = BuildList(column.GameObject);

@@ -16,6 +16,7 @@ public sealed partial class StageListUI : UIElement
     private GameObject? pObj_StageItem;
     private Button? Btn_Home;
     private Button? Btn_Close;
+    private ProgressGauge? Progress;
     public List<StageItem>? StageItemList;
 
     /// <summary>Fills the list and scrolls it to <see cref="GameManager.CurProgessLevel"/>; the caller switches the window on first.</summary>
@@ -50,6 +51,7 @@ public sealed partial class StageListUI : UIElement
         // SaveFavoriteList, which keeps that list and the store alike, so decoding the stored copy again
         // at each opening would only make garbage.
         var player = GameManager.Instance;
+        Progress?.ShowPlayer();
         if (player.FavoriteList is null)
         {
             player.LoadFavoriteList();

@@ -26,6 +26,13 @@ public static class TextBoxes
     public static readonly TextBox SettingsSwitch = new("settings switch", 124, 48, 26, 16, Wrap: false);
     public static readonly TextBox SettingsAction = new("settings action button", 440, 52, 30, 20, Wrap: false);
     public static readonly TextBox TipText = new("first-run tip", 560, 230, 32, 22);
+    public static readonly TextBox StatName = new("name of a statistic", 300, 56, 30, 18);
+    public static readonly TextBox StatValue = new("value of a statistic", 220, 52, 38, 22, Wrap: false);
+    public static readonly TextBox DailyPlay = new("daily play button caption", 400, 64, 36, 22, Wrap: false);
+    public static readonly TextBox Line = new("line of a screen", 600, 48, 28, 18);
+    public static readonly TextBox Month = new("month of the month view", 360, 52, 34, 22, Wrap: false);
+    public static readonly TextBox Weekday = new("weekday of the month view", 80, 36, 22, 14, Wrap: false);
+    public static readonly TextBox Progress = new("stages cleared", 300, 32, 26, 18, Wrap: false);
 
     private static readonly Dictionary<string, TextBox> ByKey = new(StringComparer.Ordinal)
     {
@@ -91,6 +98,24 @@ public static class TextBoxes
         [TextKeys.TipSkip] = Caption,
         [TextKeys.TipNext] = Caption,
         [TextKeys.TipDone] = Caption,
+        [TextKeys.StatsButton] = IconCaption,
+        [TextKeys.StatsTitle] = Title,
+        [TextKeys.StatsSolved] = StatName,
+        [TextKeys.StatsFirstTry] = StatName,
+        [TextKeys.StatsHintsUsed] = StatName,
+        [TextKeys.StatsVideos] = StatName,
+        [TextKeys.StatsDaysPlayed] = StatName,
+        [TextKeys.StatsStreak] = StatName,
+        [TextKeys.StatsBestStreak] = StatName,
+        [TextKeys.StatsTimePlayed] = StatName,
+        [TextKeys.StatsHours] = StatValue,
+        [TextKeys.StatsMinutes] = StatValue,
+        [TextKeys.DailyButton] = IconCaption,
+        [TextKeys.DailyTitle] = Title,
+        [TextKeys.DailyPlay] = DailyPlay,
+        [TextKeys.DailyReward] = Line,
+        [TextKeys.DailySolvedToday] = Line,
+        [TextKeys.DailySolvedToast] = Toast,
     };
 
     /// <summary>

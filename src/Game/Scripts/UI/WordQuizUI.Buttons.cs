@@ -79,6 +79,7 @@ public sealed partial class WordQuizUI
         SoundManager.Instance.PlaySound(SoundNames.Button);
         gameManager.HintCount -= 1;
         gameManager.SaveUserDataOne(eSaveDataType.HINT);
+        gameManager.Stats.HintUsed();
         ShowHintCount();
         UIManager.Instance.Open<HintPopup>(UI.Popup, HintPopup.TemplatePath, false);
     }
@@ -108,7 +109,20 @@ public sealed partial class WordQuizUI
         }
 
         SoundManager.Instance.PlaySound(SoundNames.Button);
+        if (IsDaily)
+        {
+            BackToDaily(UIManager.Instance);
+            return;
+        }
+
         StartRoutine(Out_Action());
+    }
+
+    /// <summary>From the daily puzzle back to the daily screen, which shows the day just solved.</summary>
+    public static void BackToDaily(UIManager ui)
+    {
+        ui.Regist<DailyUI>(UI.OutGame, true)?.SetWindow();
+        ui.Deactivate<WordQuizUI>(false);
     }
 
     private IEnumerator Proc_GetReward()
@@ -126,6 +140,7 @@ public sealed partial class WordQuizUI
         }
 
         var gameManager = GameManager.Instance;
+        gameManager.Stats.VideoWatched();
         if (int.TryParse(RewardSettings()?.Param_1, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hints))
         {
             gameManager.HintCount += hints;

@@ -51,9 +51,24 @@ public sealed partial class WordQuizUI
         App.Current.Log.Info("정답을 판정한다.");
         var quiz = WordQuizManager.Instance;
         var isCorrect = quiz.IsCorrectAnswer();
-        if (isCorrect)
+        var player = GameManager.Instance;
+        if (!isCorrect)
         {
-            quiz.NextLevel();
+            m_HadWrongAnswer = true;
+            player.Stats.WrongAnswer();
+        }
+        else
+        {
+            player.Stats.StageSolved(firstTry: !m_HadWrongAnswer && quiz.CurStageUseHintCount == 0);
+            if (!IsDaily)
+            {
+                quiz.NextLevel();
+            }
+            else if (player.Daily.Solved(player))
+            {
+                ShowHintCount();
+                UIManager.Instance.ShowToast(GString.Get(TextKeys.DailySolvedToast), 2, false);
+            }
         }
 
         m_Verdict = StartRoutine(Proc_CorrectAnswerDecision(isCorrect));

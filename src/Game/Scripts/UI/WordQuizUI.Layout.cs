@@ -121,6 +121,7 @@ public sealed partial class WordQuizUI
         Obj_Wrong = Verdict(picture, "Obj_Wrong", "Mark_Wrong", "Button_Gray", TextKeys.QuizWrong);
 
         Tmp_Level = StagePill(header, "Obj_Level", PillAt, LandscapePillAt);
+        Tmp_StageHeading = header.Find("Obj_Level/Tmp_Stage/Label")?.GetComponent<TextLabel>();
         // Trails the header by the length of its exit, so the next number arrives as the header leaves.
         var exit = new Vector2(SlideReach, 0);
         var landscapeExit = new Vector2(LandscapeSlideReach, 0);

@@ -30,6 +30,7 @@ public sealed partial class WordQuizUI : UIElement
     private static readonly int[] UpperRowCount = [3, 4, 4, 5, 5, 6, 7];
 
     private TextLabel? Tmp_Level;
+    private TextLabel? Tmp_StageHeading;
     private TextLabel? Tmp_NextLevel;
     private Image? Img_Level;
     private Image? Img_Corrent;
@@ -64,6 +65,12 @@ public sealed partial class WordQuizUI : UIElement
     private float screenWidth;
     private float screenHeight;
 
+    /// <summary>The stage on screen is the daily puzzle, not the player's own stage.</summary>
+    public bool IsDaily { get; private set; }
+
+    // A wrong verdict on the stage on screen, so its right answer no longer counts as solved at the first try.
+    private bool m_HadWrongAnswer;
+
     // The stage on screen, as the rules engine set it up in the last SetWindow: its number, clue, pictures
     // and row split. It stays the stage solved after a right answer has moved the current stage on.
     private StageInPlay m_Stage;
@@ -92,15 +99,27 @@ public sealed partial class WordQuizUI : UIElement
     /// the window on first. The stage's row is the one the rules engine looked up for it, and everything the
     /// screen draws of the stage comes from there.
     /// </summary>
-    public void SetWindow()
+    public void SetWindow() => ShowStage(daily: false, static quiz => quiz.SetStageLevel(GameManager.Instance.CurProgessLevel));
+
+    /// <summary>
+    /// Sets up and shows stage <paramref name="level"/> as the daily puzzle: the player's own stage is left as
+    /// it is, a right answer counts for the day instead of moving play on, the stage-list button is hidden,
+    /// and "Next" and the back key lead back to the daily screen.
+    /// </summary>
+    public void SetDailyWindow(int level) => ShowStage(daily: true, quiz => quiz.SetDailyStage(level));
+
+    private void ShowStage(bool daily, Action<WordQuizManager> buildStage)
     {
         var gameManager = GameManager.Instance;
+        IsDaily = daily;
+        m_HadWrongAnswer = false;
         Init_Action();
         Btn_NextLevel?.GameObject.SetActive(false);
         SetBlockButton(true);
         var quiz = WordQuizManager.Instance;
-        quiz.SetStageLevel(gameManager.CurProgessLevel);
+        buildStage(quiz);
         m_Stage = quiz.CurStage;
+        ShowMode();
         var stage = m_Stage.Info;
         var levelText = m_Stage.Level.ToString(CultureInfo.InvariantCulture);
         if (Tmp_Level is not null)
@@ -220,6 +239,17 @@ public sealed partial class WordQuizUI : UIElement
     }
 
     protected override void OnFixedUpdate() => SetResultion();
+
+    // The daily puzzle has no place in the stage list: its heading says what it is instead of "Stage".
+    private void ShowMode()
+    {
+        Btn_StageList?.GameObject.SetActive(!IsDaily);
+        if (Tmp_StageHeading?.GameObject.GetComponent<GStringKey>() is { } heading)
+        {
+            heading.textKey = IsDaily ? TextKeys.DailyButton : TextKeys.QuizStage;
+            Tmp_StageHeading.Text = GString.Get(heading.textKey);
+        }
+    }
 
     private void SetPlayBoard()
     {

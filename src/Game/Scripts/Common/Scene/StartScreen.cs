@@ -11,4 +11,10 @@ public enum StartScreen
 
     /// <summary>The settings screen.</summary>
     Settings,
+
+    /// <summary>The statistics.</summary>
+    Stats,
+
+    /// <summary>The daily puzzle's screen, with its month view.</summary>
+    Daily,
 }

@@ -175,4 +175,21 @@ internal static class UiPieces
         var label = Label(pill.GameObject, "Label", new TextBox("count", size.X, size.Y, 28, 18, Wrap: false), Color.White);
         return label;
     }
+
+    /// <summary>
+    /// The column of a screen reached from the lobby, as the stage list has it: the home button at the top
+    /// left and the screen's title in the middle of the top.
+    /// </summary>
+    public static RectTransform TitledColumn(GameObject root, float width, string titleKey, out Button home)
+    {
+        var top = new Vector2(0.5f, 1);
+        var column = UIObjects.CreateDetached("Column", root);
+        column.AnchorMin = new Vector2(0.5f, 0);
+        column.AnchorMax = top;
+        column.SizeDelta = new Vector2(width, 0);
+        home = IconButton(column.GameObject, "Btn_Home", "Icon_Home", TextKeys.StageListHome, top, new Vector2(-290, -78), 88);
+        var title = Place(column.GameObject, "Obj_Title", top, new Vector2(0, -60), new Vector2(TextBoxes.Title.Width, TextBoxes.Title.Height));
+        Caption(title.GameObject, "Tmp_Title", titleKey, TextBoxes.Title, Vector2.Zero, Color.White);
+        return column;
+    }
 }

@@ -42,7 +42,7 @@ public class KeyboardFocusTests
         window.GameObject.Find(path)?.GetComponent<Selectable>() ?? throw new InvalidOperationException("No control " + path + ".");
 
     [Fact]
-    public void On_the_lobby_the_focus_starts_on_Play_the_first_Tab_lands_there_and_Tab_goes_on_to_review_share_the_other_games_and_the_top_row()
+    public void On_the_lobby_the_focus_starts_on_Play_the_first_Tab_lands_there_and_Tab_goes_on_to_daily_statistics_review_share_the_other_games_and_the_top_row()
     {
         var game = OnTheLobby();
         Assert.Equal("Btn_Start", Focus(game).Focused?.GameObject.Name);
@@ -56,7 +56,7 @@ public class KeyboardFocusTests
 
         var games = LobbyGames().Count;
         Assert.True(games > 0);
-        Assert.Equal(["Btn_Review", "Btn_Share", .. Enumerable.Repeat("pObj_MoreGameItem", games), "Btn_Language", "Btn_Settings", "Btn_SoundToggle", "Btn_BgmToggle", "Btn_Start"], order);
+        Assert.Equal(["Btn_Daily", "Btn_Stats", "Btn_Review", "Btn_Share", .. Enumerable.Repeat("pObj_MoreGameItem", games), "Btn_Language", "Btn_Settings", "Btn_SoundToggle", "Btn_BgmToggle", "Btn_Start"], order);
 
         // The arrows go along the other games' row and up from it to the buttons above.
         var entries = LobbyGames();
@@ -67,7 +67,7 @@ public class KeyboardFocusTests
         Key(game, Engine.Input.Key.Left);
         Assert.Same(entries[0].GetComponent<Selectable>(), Focus(game).Focused);
         Key(game, Engine.Input.Key.Up);
-        Assert.Contains(Focus(game).Focused?.GameObject.Name, new[] { "Btn_Review", "Btn_Share" });
+        Assert.Contains(Focus(game).Focused?.GameObject.Name, new[] { "Btn_Daily", "Btn_Stats", "Btn_Review", "Btn_Share" });
     }
 
     [Fact]
