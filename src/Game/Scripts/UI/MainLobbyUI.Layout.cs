@@ -42,7 +42,7 @@ public sealed partial class MainLobbyUI
     private static readonly Vector2 LandscapeStartAt = new(LandscapeLeftX, -15);
     private const float LandscapeRoundRowY = -160;
     private static readonly Vector2 LandscapeRecommendAt = new(290, 50);
-    private const float LandscapeRoundRowStep = 150;
+    private const float LandscapeRoundRowStep = 140;
     private static readonly Vector2 LandscapeProgressAt = new(290, 215);
 
     // The round buttons under Play stand this far apart, centre to centre.
