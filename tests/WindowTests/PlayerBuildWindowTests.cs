@@ -19,7 +19,7 @@ public sealed class PlayerBuildWindowTests(XDisplay display, ITestOutputHelper o
     public void The_players_build_draws_the_lobby_as_the_developer_build_does(string language, string frames)
     {
         var player = PlayerBuild.Program;
-        output.WriteLine($"The player's build was published in {PlayerBuild.PublishTime.TotalSeconds:0} s (0 when an earlier case published it).");
+        output.WriteLine($"The player's build, published once for the run, took {PlayerBuild.PublishTime.TotalSeconds:0} s to publish.");
         using var developerData = StoredLanguage(language);
         using var playerData = StoredLanguage(language);
         var options = new[] { "--size", "540x960", "--frames", frames, "--screenshot-after", frames };
