@@ -23,17 +23,6 @@ player="$work/player/WordQuiz"
 mkdir -p "$work/en" "$work/ja" "$work/data-lobby" "$work/data-list"
 printf '{\n  "version": 1,\n  "entries": [\n    { "key": "SYSLANG", "type": "string", "value": "JA" }\n  ]\n}\n' >"$work/ja/playerprefs.json"
 
-# measure NAME COMMAND...: one run; appends "first-frame-ms wall-seconds peak-kB" to $work/NAME.
-measure() {
-  local name=$1
-  shift
-  local out
-  out=$(/usr/bin/time -f "%e %M" -o "$work/time" "$@" 2>/dev/null)
-  local first
-  first=$(grep -o 'start-up[^0-9]*[0-9.]* ms' <<<"$out" | grep -o '[0-9.]* ms' | tr -d ' ms' | tail -1)
-  echo "${first:-nan} $(cat "$work/time")" >>"$work/$name"
-}
-
 # The stage list: the game opens on the quiz screen, the list is opened with a click on its button (top
 # left) once the board is set up, and the run goes on to its 300th frame; appends "peak-kB" to $work/list-peak.
 measure_list() {
@@ -63,9 +52,6 @@ round() {
 round
 rm -f "$work/bare" "$work/textured" "$work/default" "$work/japanese" "$work/lobby" "$work/developer" "$work/list-peak"
 for _ in $(seq "$runs"); do round; done
-
-median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-column() { cut -d' ' -f"$2" "$work/$1" | median; }
 
 bare_first=$(column bare 1)
 bare_peak=$(column bare 3)
