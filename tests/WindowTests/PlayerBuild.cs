@@ -29,7 +29,7 @@ public static class PlayerBuild
         var output = Path.Combine(folder, "player");
         var clock = Stopwatch.StartNew();
         var publish = Command.Run(
-            "dotnet",
+            GameProcess.DotnetHost(),
             ["publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "-p:PlayerBuild=true",
                 "--artifacts-path", Path.Combine(folder, "artifacts"), "-o", output, "-nologo"],
             timeout: PublishLimit);
@@ -39,10 +39,22 @@ public static class PlayerBuild
         }
 
         PublishTime = clock.Elapsed;
-        // The artifacts are the bulk of it (a few hundred MB); the published folder goes when the test run ends.
+        // The artifacts are the bulk of it (about 180 MB); the published folder goes when the test run ends.
         Directory.Delete(Path.Combine(folder, "artifacts"), recursive: true);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveQuietly(folder);
         var program = Path.Combine(output, OperatingSystem.IsWindows() ? "WordQuiz.exe" : "WordQuiz");
         return File.Exists(program) ? program : throw new FileNotFoundException("The publish made no program.", program);
+    }
+
+    // At the end of the test run; a folder already gone, or one the system holds, is left to the temporary folder's cleaning.
+    private static void RemoveQuietly(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 }

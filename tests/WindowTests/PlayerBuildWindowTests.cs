@@ -12,7 +12,7 @@ namespace WindowTests;
 [Collection(XDisplayCollection.Name)]
 public sealed class PlayerBuildWindowTests(XDisplay display, ITestOutputHelper output)
 {
-    [WindowTheory]
+    [PlayerBuildWindowTheory]
     [InlineData("EN", "1")]
     [InlineData("EN", "30")]
     [InlineData("JA", "1")]
