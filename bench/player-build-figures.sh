@@ -29,8 +29,9 @@ measure_list() {
   local out="$work/list-out"
   /usr/bin/time -f "%M" -o "$work/time" "$player" --data-dir "$work/data-list" --screen quiz --size 540x960 --verbose --frames 300 >"$out" 2>&1 &
   local timer=$!
-  local window
-  window=$(xdotool search --sync --onlyvisible --name '^WordQuiz$' | head -1)
+  local game="" window
+  until [ -n "$game" ]; do game=$(pgrep -P "$timer" | head -1) || sleep 0.02; done
+  window=$(xdotool search --sync --onlyvisible --pid "$game" --name '^WordQuiz$' | head -1)
   until grep -q 'the board is' "$out" || ! kill -0 "$timer" 2>/dev/null; do sleep 0.05; done
   sleep 0.2
   xdotool mousemove --window "$window" 52 45 mousedown 1 sleep 0.05 mouseup 1 2>/dev/null || true
