@@ -17,17 +17,6 @@ source bench/game-and-bare-window.sh
 mkdir -p "$work/en" "$work/ja"
 printf '{\n  "version": 1,\n  "entries": [\n    { "key": "SYSLANG", "type": "string", "value": "JA" }\n  ]\n}\n' >"$work/ja/playerprefs.json"
 
-# measure NAME COMMAND...: one run; appends "first-frame-ms wall-seconds peak-kB" to $work/NAME.
-measure() {
-  local name=$1
-  shift
-  local out
-  out=$(/usr/bin/time -f "%e %M" -o "$work/time" "$@" 2>/dev/null)
-  local first
-  first=$(grep -o 'start-up[^0-9]*[0-9.]* ms' <<<"$out" | grep -o '[0-9.]* ms' | tr -d ' ms' | tail -1)
-  echo "${first:-nan} $(cat "$work/time")" >>"$work/$name"
-}
-
 round() {
   measure bare dotnet "$bare"
   measure textured dotnet "$bare" --textured
@@ -39,9 +28,6 @@ round() {
 round
 rm -f "$work/bare" "$work/textured" "$work/default" "$work/japanese"
 for _ in $(seq "$runs"); do round; done
-
-median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-column() { cut -d' ' -f"$2" "$work/$1" | median; }
 
 bare_first=$(column bare 1)
 bare_wall=$(column bare 2)

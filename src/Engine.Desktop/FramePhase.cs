@@ -17,4 +17,10 @@ public enum FramePhase
 
     /// <summary>The draw calls that hand the vertices to the driver, and what else must reach the framebuffer before it is shown.</summary>
     Flush,
+
+    /// <summary>
+    /// The driver finishing the picture: where a software driver rasterises the whole frame, and a GPU catches up
+    /// with the draw calls. Printed on a line of its own.
+    /// </summary>
+    Present,
 }

@@ -4,10 +4,10 @@ using System.Globalization;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Per-frame work time (from the start of the frame to the moment it is handed to the display, so
-/// waiting for vsync is not counted) and managed bytes allocated per frame, over a fixed window of
-/// frames after a warm-up, with the work split into its <see cref="FramePhase"/>s. Recording allocates
-/// nothing.
+/// Per-frame work time (from the start of the frame to the moment its picture is finished, the driver's
+/// part included, and handed to the display, so waiting for vsync or the frame rate is not counted) and
+/// managed bytes allocated per frame, over a fixed window of frames after a warm-up, with the work split
+/// into its <see cref="FramePhase"/>s. Recording allocates nothing.
 /// </summary>
 public sealed class FrameStats
 {
@@ -91,7 +91,10 @@ public sealed class FrameStats
         _count++;
     }
 
-    /// <summary>Two lines: the frame work and allocations ("frame stats ..."), then the split by phase ("frame split ...").</summary>
+    /// <summary>
+    /// Three lines: the frame work and allocations ("frame stats ..."), the split by phase up to the flush
+    /// ("frame split ..."), then the presentation ("frame present ...").
+    /// </summary>
     public string Summary()
     {
         if (_count == 0)
@@ -109,16 +112,17 @@ public sealed class FrameStats
         }
 
         var split = new System.Text.StringBuilder("frame split p50/p99 ms:");
-        for (var phase = 0; phase < Phases.Length; phase++)
+        for (var phase = 0; phase < (int)FramePhase.Present; phase++)
         {
             var (phase50, phase99) = Percentiles(_phaseTicks[phase]);
             var name = Phases[phase].ToString().ToLowerInvariant();
             split.Append(CultureInfo.InvariantCulture, $"{(phase == 0 ? " " : ", ")}{name} {phase50:0.000}/{phase99:0.000}");
         }
 
+        var (present50, present99) = Percentiles(_phaseTicks[(int)FramePhase.Present]);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"frame stats over {_count} frames after warm-up: work p50 {p50:0.000} ms, p99 {p99:0.000} ms; managed allocation {(double)total / _count:0.##} bytes/frame (worst frame {worst}); start-up to first frame {Format(StartupMilliseconds)} ms{Environment.NewLine}{split}");
+            $"frame stats over {_count} frames after warm-up: work p50 {p50:0.000} ms, p99 {p99:0.000} ms; managed allocation {(double)total / _count:0.##} bytes/frame (worst frame {worst}); start-up to first frame {Format(StartupMilliseconds)} ms{Environment.NewLine}{split}{Environment.NewLine}frame present p50/p99 ms: {present50:0.000}/{present99:0.000}");
     }
 
     private static string Format(double? value) => value is { } v ? v.ToString("0", CultureInfo.InvariantCulture) : "?";

@@ -34,6 +34,31 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void The_presentation_counts_in_the_work_and_is_printed_on_its_own_line()
+    {
+        var stats = new FrameStats(() => _now, capacity: 100);
+        for (var frame = 0; frame < FrameStats.WarmUpFrames + 4; frame++)
+        {
+            stats.BeginFrame();
+            Advance(1);
+            stats.Begin(FramePhase.Flush);
+            Advance(0.5);
+            stats.Begin(FramePhase.Present);
+            // A large window's picture takes the driver longer than everything before it.
+            Advance(frame % 2 == 0 ? 6 : 4);
+            stats.EndFrameWork();
+            Advance(10);
+        }
+
+        var lines = stats.Summary().Split(Environment.NewLine);
+
+        Assert.Contains("work p50 5.500 ms, p99 7.500 ms", lines[0]);
+        Assert.EndsWith("geometry 0.000/0.000, flush 0.500/0.500", lines[1]);
+        Assert.Equal("frame present p50/p99 ms: 4.000/6.000", lines[2]);
+        Assert.Equal(3, lines.Length);
+    }
+
+    [Fact]
     public void A_phase_never_started_reads_zero_and_leaves_its_time_with_the_phase_before()
     {
         var stats = new FrameStats(() => _now, capacity: 100);

@@ -202,7 +202,7 @@ public sealed class GameProcess : IDisposable
     }
 
     // The host that runs the tests runs the program too, so a machine with several SDKs uses one.
-    private static string DotnetHost() =>
+    internal static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host
         : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
         : "dotnet";

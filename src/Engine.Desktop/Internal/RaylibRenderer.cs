@@ -60,9 +60,20 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         // Screenshots read the framebuffer, so anything still waiting in rlgl's own batch must reach it first.
         Rlgl.DrawRenderBatchActive();
         AfterDraw?.Invoke();
-        Stats?.EndFrameWork();
+        if (Stats is { } stats)
+        {
+            stats.Begin(FramePhase.Present);
+            FinishPicture();
+            stats.EndFrameWork();
+        }
+
         Raylib.EndDrawing();
     }
+
+    // EndDrawing cannot be timed as the presentation: it also sleeps until the frame rate's next frame. Reading
+    // back one pixel waits for the driver to finish the picture (a software driver rasterises it all there), so
+    // under --stats that work is counted before the frame is handed over; the swap is then only the copy.
+    private static unsafe void FinishPicture() => Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
 
     // raylib scales what it draws by the framebuffer's size over the size the window was asked for, worked out
     // once when the window opens and kept through every resize and F11: on a display that scales windows that is

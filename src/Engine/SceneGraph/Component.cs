@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Routines;
 
 namespace Engine.SceneGraph;
@@ -27,7 +28,11 @@ namespace Engine.SceneGraph;
 /// </list>
 /// Components may add, enable, disable or destroy components, themselves included, from any of these
 /// callbacks. An exception thrown by a callback is logged and does not stop the frame.
+/// <para>Every component type keeps its fields and step methods for reflection in a trimmed or
+/// ahead-of-time compiled build: the template copier reads and writes the fields, and the frame loop
+/// looks up which step methods a type overrides.</para>
 /// </remarks>
+[DynamicallyAccessedMembers(ComponentMembers.Reflected)]
 public abstract class Component
 {
     internal bool HasCreated;

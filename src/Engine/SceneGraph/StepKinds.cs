@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine.SceneGraph;
@@ -17,9 +18,10 @@ internal static class StepKindsOfType
 {
     private static readonly ConcurrentDictionary<Type, StepKinds> Cache = new();
 
-    public static StepKinds For(Type type) => Cache.GetOrAdd(type, Inspect);
+    public static StepKinds For([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type) =>
+        Cache.TryGetValue(type, out var kinds) ? kinds : Cache.GetOrAdd(type, Inspect(type));
 
-    private static StepKinds Inspect(Type type)
+    private static StepKinds Inspect([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
     {
         var kinds = StepKinds.None;
         if (Overrides(type, nameof(Component.OnFixedUpdate)))
@@ -40,7 +42,7 @@ internal static class StepKindsOfType
         return kinds;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);

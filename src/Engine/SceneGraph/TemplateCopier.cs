@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine.SceneGraph;
@@ -131,7 +132,7 @@ internal static class TemplateCopier
 
                 return arrayCopy;
             case IList list when IsGenericList(value.GetType(), out var elementType):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType(), list)!;
+                var listCopy = CopyList(list);
                 if (IsSceneReference(elementType))
                 {
                     for (var i = 0; i < listCopy.Count; i++)
@@ -150,6 +151,12 @@ internal static class TemplateCopier
         }
     }
 
+    // A component's list field may hold any List<T>; its copying constructor is kept for every T the program
+    // makes, so the copy is made the same way in a trimmed or ahead-of-time compiled build.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s constructors are kept by the dependency above.")]
+    private static IList CopyList(IList list) => (IList)Activator.CreateInstance(list.GetType(), list)!;
+
     private static bool IsSceneReference(Type type) =>
         typeof(GameObject).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type) || type == typeof(object);
 
@@ -165,14 +172,19 @@ internal static class TemplateCopier
         return false;
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
     {
+        if (FieldsByType.TryGetValue(type, out var known))
+        {
+            return known;
+        }
+
         var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
+        for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
         {
             fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
         }
 
-        return [.. fields.Where(f => !f.IsInitOnly || !f.FieldType.IsValueType)];
-    });
+        return FieldsByType.GetOrAdd(type, [.. fields.Where(f => !f.IsInitOnly || !f.FieldType.IsValueType)]);
+    }
 }

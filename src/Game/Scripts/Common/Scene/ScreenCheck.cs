@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.SceneGraph;
 
 namespace Game;
@@ -55,6 +56,12 @@ public static class ScreenCheck
     }
 
     /// <summary>The concrete window classes of the game's own assembly.</summary>
+    /// <remarks>
+    /// A trimmed build lists the classes it kept: every component type keeps its members for reflection, and a
+    /// class the trimmer removed is one nothing makes, so it cannot be shown either. The developer build and the
+    /// tests list every class.
+    /// </remarks>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only the kept window classes can be shown; see the remarks.")]
     public static IEnumerable<Type> GameWindowClasses()
     {
         foreach (var type in typeof(UIElement).Assembly.GetTypes())
