@@ -51,6 +51,12 @@ public sealed class UISystem
     /// <summary>The interface language as a BCP 47 tag, for the text engine's choice of regional faces.</summary>
     public string? TextLanguage { get; set; }
 
+    /// <summary>
+    /// Light labels are drawn on dark plates instead of with a dark outline (a high-contrast look); a change
+    /// reaches every label at its next draw.
+    /// </summary>
+    public bool TextPlates { get; set; }
+
     /// <summary>Counts how often labels asked the text engine for work; tests use it to prove caching.</summary>
     public int TextRebuilds { get; internal set; }
 

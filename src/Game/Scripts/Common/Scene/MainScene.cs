@@ -38,6 +38,7 @@ public sealed class MainScene : Component
         // Without its tables, or after any step that failed, the game has nothing to show: the screens stay off.
         if (gameManager.IsInitComplated)
         {
+            HighContrastLook.Follow(gameManager.Options);
             gameManager.RunStartupStep(new("LoadFirstUI", LoadFirstUI));
         }
     }
