@@ -4,14 +4,14 @@ namespace Engine.Text.Rendering;
 
 /// <summary>
 /// The measures and shades of a text's backing. The outline grows with the font size and is never thinner
-/// than 1.5 pixels, so a small caption keeps a whole dark pixel around each stroke; the plate is padded
+/// than 2 pixels, so a small caption keeps whole dark pixels around each stroke; the plate is padded
 /// like a pill around the ink. The shades are shares of the drawing colour: a white text gets a near-black
 /// outline and plate, a coloured one a deep shade of its own colour.
 /// </summary>
 internal static class TextBackingShape
 {
     public const float OutlineShare = 0.09f;
-    public const float MinOutlinePixels = 1.5f;
+    public const float MinOutlinePixels = 2f;
     public const float OutlineShade = 0.16f;
     public const float PlateShade = 0.12f;
     public const float PlateOpacity = 0.9f;
