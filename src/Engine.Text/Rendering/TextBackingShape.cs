@@ -34,6 +34,18 @@ internal static class TextBackingShape
     {
         for (var i = 0; i < glyphs.Length; i++)
         {
+            // Most of a text's pixels lie away from the ink or inside it, and their values are known.
+            if (outline[i] == 0 && (plate is null || plate[i] == 0))
+            {
+                continue;
+            }
+
+            if (glyphs[i] == 255)
+            {
+                shade[i] = 255;
+                continue;
+            }
+
             var cover = plate is null ? 0f : plate[i] / 255f * PlateOpacity;
             var light = cover * PlateShade;
             var edge = outline[i] / 255f;
