@@ -9,10 +9,19 @@ namespace Game;
 /// </summary>
 public static class HighContrastLook
 {
-    /// <summary>Applies the option now and after each change of it; called once per run, at start-up.</summary>
+    // The options followed already: a scene loaded again applies them without listening twice.
+    private static PlayerOptions? s_followed;
+
+    /// <summary>Applies the option now and after each change of it; called at start-up.</summary>
     public static void Follow(PlayerOptions options)
     {
         Apply(options);
+        if (ReferenceEquals(s_followed, options))
+        {
+            return;
+        }
+
+        s_followed = options;
         options.Changed += key =>
         {
             if (key == PlayerOptions.SaveKey_HighContrast)
