@@ -45,6 +45,21 @@ public sealed class ContrastWindowTests(XDisplay display)
         AssertReadable(window, data, "share sheet", []);
     }
 
+    [WindowTheory]
+    [InlineData("JA")]
+    [InlineData("TH")]
+    [InlineData("MM")]
+    [InlineData("HI")]
+    public void The_lobby_reads_in_scripts_with_marks_around_and_above_their_letters(string language)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(StorePath(data.Path), $$"""{"version":1,"entries":[{"key":"SYSLANG","type":"string","value":"{{language}}"}]}""");
+        using var game = GameProcess.Start(display, data.Path, "--label-boxes", BoxFile(data));
+        var window = game.WaitForWindow();
+        Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"No lobby:\n{game.Output}");
+        AssertReadable(window, data, $"lobby in {language}", s_lobbyTexts);
+    }
+
     [WindowFact]
     public void The_quiz_screen_the_hint_popup_and_a_solved_stage_read_at_the_default_look()
     {
