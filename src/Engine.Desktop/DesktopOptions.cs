@@ -30,6 +30,12 @@ public sealed record DesktopOptions
     public bool LatencyProbe { get; init; }
 
     /// <summary>
+    /// Keep a file here that says where each text of the last frame is drawn and in which colour (tests that
+    /// measure the texts' contrast on the window's picture); null keeps none.
+    /// </summary>
+    public string? LabelBoxesPath { get; init; }
+
+    /// <summary>
     /// Let raylib print its own warnings. Off, it prints only its errors: what a player needs to know of a picture
     /// or a sound that cannot be used is said by the program's own log, naming the file.
     /// </summary>

@@ -178,9 +178,11 @@ public sealed class DesktopWindow
         using var background = new BackgroundPause(_log, _timer);
         using var renderer = Interlocked.Exchange(ref _preparedRenderer, null) ?? new RaylibRenderer(_decoded);
         var probe = _options.LatencyProbe ? new LatencyProbe(_log) : null;
+        var labelBoxes = _options.LabelBoxesPath is { } boxes ? new LabelBoxWriter(boxes) : null;
         renderer.AfterDraw = () =>
         {
             probe?.AfterDraw(Frames + 1, renderer.PixelsPerUnit, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            labelBoxes?.Write(app.UI.DrawList, renderer.PixelsPerUnit);
             AfterDraw(app);
         };
         var stats = _options.PrintStats ? new FrameStats() : null;

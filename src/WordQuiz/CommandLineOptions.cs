@@ -41,6 +41,7 @@ public sealed record CommandLineOptions
           --stress                   show a measuring scene of 300 images and 60 labels instead of the game
           --stats                    print frame work time and allocations per frame when the window closes
           --latency-probe            log the frame that reads each click or key and the frame that shows its change
+          --label-boxes <file>       keep in this file where each text on screen is drawn and in which colour
           --size <width>x<height>    open the window at this size (270x480 to 16384x16384), not the remembered one
           --screenshot <file.png>    write a picture of the window to this file, then go on
           --screenshot-after <count> take that picture after this many frames (default 1)
@@ -85,6 +86,9 @@ public sealed record CommandLineOptions
     public bool Stats { get; init; }
 
     public bool LatencyProbe { get; init; }
+
+    /// <summary>The file kept up to date with where each text on screen is drawn (for the contrast tests); null for none.</summary>
+    public string? LabelBoxesPath { get; init; }
 
     public (int Width, int Height)? WindowSize { get; init; }
 
@@ -249,6 +253,14 @@ public sealed record CommandLineOptions
                     break;
                 case "--latency-probe":
                     options = options with { LatencyProbe = true };
+                    break;
+                case "--label-boxes":
+                    if (!TryValue(args, ref i, out var boxes) || string.IsNullOrWhiteSpace(boxes))
+                    {
+                        return (null, "--label-boxes needs a file name.");
+                    }
+
+                    options = options with { LabelBoxesPath = Path.GetFullPath(boxes) };
                     break;
                 case "--size":
                     if (!TryValue(args, ref i, out var size) || !TryParseSize(size, out var width, out var height))

@@ -43,6 +43,7 @@ public static class WindowRun
                 Size = options.WindowSize,
                 PrintStats = options.Stats,
                 LatencyProbe = options.LatencyProbe,
+                LabelBoxesPath = options.LabelBoxesPath,
                 ShowLibraryWarnings = options.Verbose,
             },
             log);

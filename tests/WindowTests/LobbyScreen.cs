@@ -15,15 +15,17 @@ public static class LobbyScreen
     // Beside the logo, where only the background shows: a popup's dim cover darkens it.
     public static readonly (int X, int Y) Corner = (30, 200);
 
-    // The start button is the lobby's only strong green.
+    // The start button is the lobby's only strong green. Its left part, where its caption and the caption's
+    // backing do not reach, shows whether it is there.
     public static readonly Func<Rgb, bool> Green = static c => c.G > 140 && c.G > c.R + 50 && c.G > c.B + 30;
+    private static readonly (int X, int Y) s_startSide = (Start.X - 100, Start.Y);
 
     // The sound button is teal while sound is on and grey once it is off.
     private static readonly Func<Rgb, bool> s_teal = static c => c.G > c.R + 60 && c.B > c.R + 40;
 
-    public static bool Shown(PngImage shot) => Count(shot, Start, 20, Green) > 600;
+    public static bool Shown(PngImage shot) => Count(shot, s_startSide, 20, Green) > 600;
 
-    public static bool Gone(PngImage shot) => Count(shot, Start, 20, Green) < 50;
+    public static bool Gone(PngImage shot) => Count(shot, s_startSide, 20, Green) < 50;
 
     public static bool SoundOn(PngImage shot) => Count(shot, Sound, 20, s_teal) > 400;
 

@@ -106,6 +106,13 @@ public class CommandLineOptionsTests
         Assert.True(options.ShowHelp);
     }
 
+    [Fact]
+    public void The_label_box_file_is_taken_as_a_full_path_and_is_none_by_default()
+    {
+        Assert.Null(CommandLineOptions.Parse([]).Options!.LabelBoxesPath);
+        Assert.Equal(Path.GetFullPath("boxes.txt"), CommandLineOptions.Parse(["--label-boxes", "boxes.txt"]).Options!.LabelBoxesPath);
+    }
+
     [Theory]
     [InlineData("270x480", 270, 480)]
     [InlineData("540x960", 540, 960)]
@@ -151,6 +158,8 @@ public class CommandLineOptionsTests
     [InlineData("--data-dir")]
     [InlineData("--data-dir", " ")]
     [InlineData("--screenshot")]
+    [InlineData("--label-boxes")]
+    [InlineData("--label-boxes", " ")]
     [InlineData("--screen")]
     [InlineData("--screen", "menu")]
     [InlineData("--screenshot-after", "0")]

@@ -3,9 +3,10 @@ using Engine.Typesetting;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// A text bitmap as the GPU samples it: white with the text's coverage as alpha, so the vertex colour
-/// tints it. Alone it is four bytes a pixel. In an atlas page it is two (gray 255, alpha), which the GPU
-/// reads back as the same white with alpha, and it is framed by a one-pixel border that repeats the
+/// A text bitmap as the GPU samples it: its shade as gray (white for the glyphs, dark for a backing under
+/// them) with the text's coverage as alpha, so the vertex colour tints it and the backing comes out a
+/// dark shade of the same colour in the same draw. Alone it is four bytes a pixel. In an atlas page it is
+/// two (gray, alpha), which the GPU reads back as the same gray with alpha, and it is framed by a one-pixel border that repeats the
 /// opposite edges, which is what filtering at a text's edge reads from a texture of the text's own
 /// (textures wrap around), so a text samples the same in a page as alone.
 /// </summary>
@@ -36,9 +37,10 @@ internal static class TextPixels
         var alpha = bitmap.Alpha;
         for (var i = 0; i < alpha.Length; i++)
         {
-            rgba[i * 4] = 255;
-            rgba[(i * 4) + 1] = 255;
-            rgba[(i * 4) + 2] = 255;
+            var shade = bitmap.ShadeAt(i);
+            rgba[i * 4] = shade;
+            rgba[(i * 4) + 1] = shade;
+            rgba[(i * 4) + 2] = shade;
             rgba[(i * 4) + 3] = alpha[i];
         }
     }
@@ -58,8 +60,9 @@ internal static class TextPixels
             var row = grayAlpha.Slice(y * placedWidth * PageBytesPerPixel, placedWidth * PageBytesPerPixel);
             for (var x = 0; x < framedWidth; x++)
             {
-                row[x * 2] = 255;
-                row[(x * 2) + 1] = alpha[sourceRow + Wrap(x - Border, width)];
+                var source = sourceRow + Wrap(x - Border, width);
+                row[x * 2] = bitmap.ShadeAt(source);
+                row[(x * 2) + 1] = alpha[source];
             }
 
             for (var x = framedWidth; x < placedWidth; x++)

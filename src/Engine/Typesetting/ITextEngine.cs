@@ -13,6 +13,6 @@ public interface ITextEngine
     /// <summary>Lays out <paramref name="request"/>: picks the font size (auto-size), breaks lines and measures.</summary>
     TextLayout Layout(TextRequest request);
 
-    /// <summary>The alpha coverage of a laid-out text, white on transparent, one byte per pixel.</summary>
+    /// <summary>The alpha coverage of a laid-out text, white on transparent, one byte per pixel, with its backing's shade when it has one.</summary>
     TextBitmap Render(TextLayout layout);
 }

@@ -12,6 +12,7 @@ namespace Engine.Typesetting;
 /// <param name="LineSpacing">Multiplier of the font's line height.</param>
 /// <param name="Alignment">Where lines sit inside the box.</param>
 /// <param name="Language">The interface language as a BCP 47 tag ("ja", "zh-Hans", "zh-Hant", "ko", "en"…): picks the regional face for Han characters. Null for no preference.</param>
+/// <param name="Backing">What is drawn under the glyphs in a darker shade of the text's colour: nothing, an outline, or a plate.</param>
 public readonly record struct TextRequest(
     string Text,
     float FontSize,
@@ -23,4 +24,5 @@ public readonly record struct TextRequest(
     float MaxSize = 40,
     float LineSpacing = 1,
     TextAlignment Alignment = TextAlignment.MiddleCenter,
-    string? Language = null);
+    string? Language = null,
+    TextBacking Backing = TextBacking.None);

@@ -21,6 +21,9 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
     private float _maxSize = 40;
     private float _lineSpacing = 1;
     private string? _language;
+    private bool _autoBacking = true;
+    private Color _judgedColor = Color.Clear;
+    private bool _judgedLight;
     private bool _dirty = true;
     private TextRequest _lastRequest;
     private float _pixelsPerUnit = 1;
@@ -80,6 +83,21 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
         get => _language;
         set => Change(ref _language, value);
     }
+
+    /// <summary>
+    /// Whether a light text (see <see cref="Contrast.IsLight"/>) is drawn over a dark backing of its own so that
+    /// it reads on any background: a dark outline around its glyphs, or a dark plate while
+    /// <see cref="UISystem.TextPlates"/> is on. On by default; a dark text never gets one.
+    /// </summary>
+    public bool AutoBacking
+    {
+        get => _autoBacking;
+        set => Change(ref _autoBacking, value);
+    }
+
+    /// <summary>The backing the label's text is drawn with now, from its colour and <see cref="UISystem.TextPlates"/>.</summary>
+    public TextBacking Backing => !_autoBacking || !IsLightText() ? TextBacking.None
+        : UI is { TextPlates: true } ? TextBacking.Plate : TextBacking.Outline;
 
     /// <summary>The layout drawn last, in screen pixels; null before the first draw or without a text engine.</summary>
     public TextLayout? CurrentLayout { get; private set; }
@@ -215,7 +233,8 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
             _maxSize * scale * pixelsPerUnit,
             _lineSpacing,
             _alignment,
-            language);
+            language,
+            Backing);
     }
 
     private Vector2 MeasureUnscaled(float width)
@@ -229,6 +248,18 @@ public abstract class TextLabelBase : Graphic, ILayoutElement
 
         var layout = engine.Layout(request);
         return new Vector2(layout.Width, layout.Height);
+    }
+
+    // Asked at every draw; the colour seldom changes.
+    private bool IsLightText()
+    {
+        if (Color != _judgedColor)
+        {
+            _judgedColor = Color;
+            _judgedLight = Contrast.IsLight(Color);
+        }
+
+        return _judgedLight;
     }
 
     private void Change<T>(ref T field, T value)

@@ -74,6 +74,12 @@ public sealed class UISystem
         }
     }
 
+    /// <summary>
+    /// Light labels are drawn on dark plates instead of with a dark outline (a high-contrast look); a change
+    /// reaches every label at its next draw.
+    /// </summary>
+    public bool TextPlates { get; set; }
+
     /// <summary>Counts how often labels asked the text engine for work; tests use it to prove caching.</summary>
     public int TextRebuilds { get; internal set; }
 

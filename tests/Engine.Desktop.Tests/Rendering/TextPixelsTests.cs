@@ -52,6 +52,22 @@ public class TextPixelsTests
         Assert.Equal([.. row, .. row, .. row], grayAlpha);
     }
 
+    [Fact]
+    public void A_text_with_a_backing_carries_its_shade_as_gray_alone_and_in_a_page()
+    {
+        // 2 x 1: a glyph pixel at full colour, an outline pixel at a sixth of it.
+        var bitmap = new TextBitmap(2, 1, [255, 200], 0, 0, [255, 41]);
+        var rgba = new byte[2 * 4];
+        var grayAlpha = new byte[TextPixels.FramedSize(bitmap)];
+
+        TextPixels.Write(bitmap, rgba);
+        TextPixels.WriteFramed(bitmap, grayAlpha);
+
+        Assert.Equal([255, 255, 255, 255, 41, 41, 41, 200], rgba);
+        byte[] row = [41, 200, 255, 255, 41, 200, 255, 255];
+        Assert.Equal([.. row, .. row, .. row], grayAlpha);
+    }
+
     [Theory]
     [InlineData(1, 4)]
     [InlineData(2, 4)]

@@ -88,7 +88,7 @@ public sealed class HintPopup : UIElement
         fade.to = 1;
         fade.duration = 0.6f;
         fade.isAlreadyfrom = true;
-        var hint = UiPieces.Label(hintBox.GameObject, "Tmp_Hint", new TextBox("hint", 540, 170, 60, 30, Wrap: false), Color.FromBytes(64, 92, 190));
+        var hint = UiPieces.Label(hintBox.GameObject, "Tmp_Hint", new TextBox("hint", 540, 170, 60, 30, Wrap: false), UiPieces.InkBlue);
 
         var close = UiPieces.CaptionButton(panel, "Btn_Close", "Button", TextKeys.HintOk, new Vector2(0.5f, 0.5f), new Vector2(0, -185));
         close.IsDefaultFocus = true;

@@ -14,7 +14,8 @@ public sealed class LanguageItem : Component
     /// <summary>The box of the language's name on the row.</summary>
     public static readonly TextBox NameBox = new("language name", 360, 76, 34, 24, Wrap: false);
 
-    private static readonly Color OnTint = Color.FromBytes(214, 236, 255);
+    // Half see-through, so the lit row is a light blue on which the dark name still reads at 4.5 : 1.
+    private static readonly Color OnTint = Color.FromBytes(214, 236, 255, 128);
 
     public LanguagePopup? Popup;
     private TextLabel? Tmp_Language;

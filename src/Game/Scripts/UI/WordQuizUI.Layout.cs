@@ -139,7 +139,7 @@ public sealed partial class WordQuizUI
         art.LandscapeAt(Centre, landscapeAt);
         var pill = art.GameObject;
         UiPieces.Caption(pill, "Tmp_Stage", TextKeys.QuizStage, TextBoxes.StageHeading, new Vector2(0, 20), UiPieces.Ink);
-        return UiPieces.LabelBox(pill, "Tmp_Number", new TextBox("stage number", 180, 46, 42, 28, Wrap: false), new Vector2(0, -16), Color.FromBytes(64, 92, 190));
+        return UiPieces.LabelBox(pill, "Tmp_Number", new TextBox("stage number", 180, 46, 42, 28, Wrap: false), new Vector2(0, -13), UiPieces.InkBlue);
     }
 
     // A verdict mark over the picture with its word on a ribbon beneath it.

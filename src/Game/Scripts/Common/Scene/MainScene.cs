@@ -39,8 +39,13 @@ public sealed class MainScene : Component
 
         Time.SetTimeScale(eTimeScaleType.Default);
         // Without its tables, or after any step that failed, the game has nothing to show: the screens stay off.
-        if (gameManager.IsInitComplated && gameManager.RunStartupStep(new("LoadFirstUI", LoadFirstUI))
-            && OfferFirstRunTip && FirstScreen == StartScreen.Lobby)
+        if (!gameManager.IsInitComplated)
+        {
+            return;
+        }
+
+        HighContrastLook.Follow(gameManager.Options);
+        if (gameManager.RunStartupStep(new("LoadFirstUI", LoadFirstUI)) && OfferFirstRunTip && FirstScreen == StartScreen.Lobby)
         {
             FirstRunTipPopup.OfferOnce();
         }

@@ -22,6 +22,9 @@ internal static class UiPieces
     /// <summary>The dark ink of text on light art.</summary>
     public static readonly Color Ink = Color.FromBytes(43, 45, 66);
 
+    /// <summary>The blue ink of the stage number and the hint's letters on light art, dark enough to read at 4.5 : 1 beside the art's edge.</summary>
+    public static readonly Color InkBlue = Color.FromBytes(44, 68, 168);
+
     /// <summary>The dark translucent fill of badges and panels over the background.</summary>
     public static readonly Color Shade = new(0.09f, 0.09f, 0.13f, 0.72f);
 
