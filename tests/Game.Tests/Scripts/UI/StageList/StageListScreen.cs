@@ -37,20 +37,43 @@ internal sealed class StageListScreen
 
     public static GameObject CloseButton => Screen.GameObject.Find("Column/Btn_Close")!;
 
-    public static StageItem Cell(int level) => Cells[level - 1];
+    public static StageItemPool Pool => Content.GameObject.GetComponent<StageItemPool>()!;
+
+    /// <summary>The record of stage <paramref name="level"/>, its row scrolled into view (the least distance) and bound, as the keyboard brings a stage in.</summary>
+    public static StageItem Cell(int level)
+    {
+        var cell = Cells[level - 1];
+        Shown(cell);
+        return cell;
+    }
+
+    /// <summary>The scene cell of stage <paramref name="level"/>, its row brought in as by <see cref="Cell"/>.</summary>
+    public static GameObject CellObject(int level) => Shown(Cells[level - 1]);
+
+    /// <summary>The scene cell that shows <paramref name="cell"/>'s stage; a row out of reach is scrolled into view first.</summary>
+    public static GameObject Shown(StageItem cell)
+    {
+        if (cell.View is null)
+        {
+            Pool.Bind(Cells.IndexOf(cell));
+        }
+
+        Assert.Same(cell, cell.View!.Item);
+        return cell.View.GameObject;
+    }
 
     /// <summary>The look a cell shows: "Current", "Cleared" or "Lock"; it fails unless exactly one is on.</summary>
     public static string Look(StageItem cell)
     {
-        var shown = new[] { "Current", "Cleared", "Lock" }.Where(look => cell.GameObject.Find("Obj_" + look)!.ActiveSelf).ToList();
+        var shown = new[] { "Current", "Cleared", "Lock" }.Where(look => Shown(cell).Find("Obj_" + look)!.ActiveSelf).ToList();
         return Assert.Single(shown);
     }
 
-    public static bool ShowsFavourite(StageItem cell) => cell.GameObject.Find("Obj_Favorite")!.ActiveSelf;
+    public static bool ShowsFavourite(StageItem cell) => Shown(cell).Find("Obj_Favorite")!.ActiveSelf;
 
-    public static Image Picture(StageItem cell, string look) => cell.GameObject.Find($"Obj_{look}/Img_{look}")!.GetComponent<Image>()!;
+    public static Image Picture(StageItem cell, string look) => Shown(cell).Find($"Obj_{look}/Img_{look}")!.GetComponent<Image>()!;
 
-    public static string Number(StageItem cell, string look) => cell.GameObject.Find($"Obj_{look}/Obj_Number/Tmp_Level")!.GetComponent<TextLabel>()!.Text;
+    public static string Number(StageItem cell, string look) => Shown(cell).Find($"Obj_{look}/Obj_Number/Tmp_Level")!.GetComponent<TextLabel>()!.Text;
 
     /// <summary>Opens the list with the quiz screen's button, as the player does.</summary>
     public void Open()
