@@ -173,6 +173,6 @@ internal static class TemplateCopier
             fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
         }
 
-        return [.. fields.Where(f => !f.IsInitOnly || !f.FieldType.IsValueType)];
+        return [.. fields.Where(f => !f.FieldType.IsValueType)];
     });
 }

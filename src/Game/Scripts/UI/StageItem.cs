@@ -3,7 +3,7 @@ namespace Game;
 /// <summary>
 /// One stage of the stage list: its stage record, the look that fits the player's progress (the stage
 /// reached, a cleared one, a locked one), its favourite mark and the scroll position that brings its row
-/// into view. The list keeps one per stage; the scene objects are a pool of <see cref="StageItemView"/>s
+/// into view. The list keeps one per stage (<see cref="StageItems"/>); the scene objects are a pool of <see cref="StageItemView"/>s
 /// bound to the rows in and near sight, so <see cref="View"/> is set only while the stage's row is bound.
 /// A tap on a playable cell takes the quiz screen to that stage.
 /// </summary>
@@ -26,7 +26,14 @@ public sealed class StageItem
     public eStageType StageType = eStageType.Max;
     public float RealPoint;
 
-    internal StageItem(StageListUI list) => _list = list;
+    internal StageItem(StageListUI list, int index)
+    {
+        _list = list;
+        Index = index;
+    }
+
+    /// <summary>The stage's position in the table and the list.</summary>
+    internal int Index { get; }
 
     /// <summary>Whether the favourite mark shows, as worked out at the last opening.</summary>
     public bool IsFavorite { get; private set; }

@@ -32,23 +32,23 @@ public sealed class StageItemPool : Component, IFocusItems
 
     // Slot s of the pool holds the cells of the rows congruent to s, column by column.
     private readonly List<StageItemView> _views = [];
-    private List<StageItem> _items = [];
+    private StageItems? _items;
     private GameObject? _template;
     private ScrollRect? _scroll;
     private int _poolRows;
     private StageItem? _default;
 
-    public int ItemCount => _items.Count;
+    public int ItemCount => _items?.Count ?? 0;
 
     /// <summary>The cells made so far, bound or spare.</summary>
     public int CellCount => _views.Count;
 
-    private int Rows => (_items.Count + StageListUI.Columns - 1) / StageListUI.Columns;
+    private int Rows => (ItemCount + StageListUI.Columns - 1) / StageListUI.Columns;
 
     private RectTransform Content => (RectTransform)Transform;
 
     /// <summary>Takes the stages to show and the cell template, and gives the content the height of all their rows.</summary>
-    internal void Attach(List<StageItem> items, GameObject template)
+    internal void Attach(StageItems items, GameObject template)
     {
         foreach (var view in _views)
         {
@@ -74,7 +74,7 @@ public sealed class StageItemPool : Component, IFocusItems
     /// <summary>Binds the rows in and near sight at the content's present scroll position.</summary>
     public void Refresh()
     {
-        if (_template is null || _items.Count == 0)
+        if (_template is null || _items is not { Count: > 0 } items)
         {
             return;
         }
@@ -91,13 +91,13 @@ public sealed class StageItemPool : Component, IFocusItems
             {
                 var cell = _views[slot + column];
                 var index = (row * StageListUI.Columns) + column;
-                if (index >= _items.Count)
+                if (index >= items.Count)
                 {
                     Park(cell);
                     continue;
                 }
 
-                var item = _items[index];
+                var item = items[index];
                 if (!ReferenceEquals(cell.Item, item))
                 {
                     cell.Bind(item);
@@ -119,14 +119,14 @@ public sealed class StageItemPool : Component, IFocusItems
         var height = Content.Rect.Height;
         var from = -yMax;
         var to = -yMin;
-        if (_items.Count == 0 || to < 0 || from > height)
+        if (ItemCount == 0 || to < 0 || from > height)
         {
             return (0, -1);
         }
 
         var firstRow = (int)(MathF.Max(from, 0) / RowPitch);
         var lastRow = Math.Min(Rows - 1, (int)(to / RowPitch));
-        return (firstRow * StageListUI.Columns, Math.Min(_items.Count - 1, (lastRow * StageListUI.Columns) + StageListUI.Columns - 1));
+        return (firstRow * StageListUI.Columns, Math.Min(ItemCount - 1, (lastRow * StageListUI.Columns) + StageListUI.Columns - 1));
     }
 
     public Rect ItemRect(int index)
@@ -135,12 +135,13 @@ public sealed class StageItemPool : Component, IFocusItems
         return new Rect(centre.X - (StageItem.CellWidth / 2), centre.Y - (StageItem.RowHeight / 2), StageItem.CellWidth, StageItem.RowHeight);
     }
 
-    public Selectable? ControlOf(int index) => _items[index].View is { } view && view.GameObject.ActiveSelf ? view.Select : null;
+    // Asks only the stages made so far: a full walk of the keyboard makes no record.
+    public Selectable? ControlOf(int index) => _items?.Made(index)?.View is { } view && view.GameObject.ActiveSelf ? view.Select : null;
 
     /// <summary>Scrolls the least distance that shows the stage's row, binds the rows there and gives the stage's cell.</summary>
     public Selectable? Bind(int index)
     {
-        if (index < 0 || index >= _items.Count)
+        if (index < 0 || index >= ItemCount)
         {
             return null;
         }

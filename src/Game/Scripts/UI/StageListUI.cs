@@ -18,7 +18,7 @@ public sealed partial class StageListUI : UIElement
     private GameObject? pObj_StageItem;
     private Button? Btn_Home;
     private Button? Btn_Close;
-    public List<StageItem>? StageItemList;
+    public StageItems? StageItemList;
 
     /// <summary>The list's visible height and the stage table's length, read at each opening for the stages' scroll positions.</summary>
     internal float ListHeight { get; private set; }
@@ -29,23 +29,12 @@ public sealed partial class StageListUI : UIElement
     public void SetWindow()
     {
         var pool = Tr_Contents?.GameObject.GetComponent<StageItemPool>();
-        if (StageItemList is null || StageItemList.Count == 0)
+        if ((StageItemList is null || StageItemList.Count == 0) && pObj_StageItem is not null && pool is not null)
         {
-            StageItemList = [];
-            if (pObj_StageItem is not null && pool is not null)
-            {
-                // One small record per stage; the scene cells are the pool's, bound to the rows in sight.
-                var stages = DataManagerQel.GetTable<StageData>(GameTable.StageData);
-                StageItemList.Capacity = stages.Count;
-                foreach (var stage in stages.Values)
-                {
-                    var item = new StageItem(this);
-                    item.InitStageItem(stage);
-                    StageItemList.Add(item);
-                }
-
-                pool.Attach(StageItemList, pObj_StageItem);
-            }
+            // The stages' records, made as they are first needed; the scene cells are the pool's, bound to
+            // the rows in sight.
+            StageItemList = new StageItems(this, DataManagerQel.GetTable<StageData>(GameTable.StageData));
+            pool.Attach(StageItemList, pObj_StageItem);
         }
 
         // The player's favourites as held in memory, which every stage reads: every change goes through
@@ -59,14 +48,11 @@ public sealed partial class StageListUI : UIElement
 
         ListHeight = (Tr_Contents?.GameObject.GetComponentInParent<ScrollRect>()?.Transform as RectTransform)?.Rect.Height ?? 0f;
         StageCount = DataManagerQel.GetTable<StageData>(GameTable.StageData).Count;
-        foreach (var item in StageItemList)
-        {
-            item.SetStageItem();
-        }
+        StageItemList?.SetStageItems();
 
         // A current stage outside the table (a stale store, a shorter table) opens the list at the
         // nearest end rather than failing.
-        if (Tr_Contents is not null && StageItemList.Count > 0)
+        if (Tr_Contents is not null && StageItemList is { Count: > 0 })
         {
             var index = Math.Clamp(player.CurProgessLevel, 1, StageItemList.Count) - 1;
             Tr_Contents.AnchoredPosition = new Vector2(0, StageItemList[index].RealPoint);

@@ -290,7 +290,7 @@ public class KeyboardFocusTests
         Key(list, Engine.Input.Key.Right);
         Assert.Same(cells[6].View?.Select, Focus(list).Focused);
         Key(list, Engine.Input.Key.PageDown);
-        var paged = cells.FindIndex(c => ReferenceEquals(c.View?.Select, Focus(list).Focused));
+        var paged = cells.ToList().FindIndex(c => ReferenceEquals(c.View?.Select, Focus(list).Focused));
         Assert.True(paged > 6 && paged % 4 == 2, $"Page Down went to stage {paged + 1}.");
         Key(list, Engine.Input.Key.End);
         Assert.Same(cells[^1].View?.Select, Focus(list).Focused);

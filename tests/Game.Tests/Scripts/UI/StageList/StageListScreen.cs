@@ -9,7 +9,7 @@ namespace Game.Tests.Scripts.UI.StageList;
 
 /// <summary>
 /// The whole game on the headless host, on the quiz screen at a chosen stage, from which the stage list is
-/// opened with its button. The stage table is the shipped one, or its first <c>stages</c> rows, so the
+/// opened with its button. The stage table is the shipped one, or <c>stages</c> rows made from it, so the
 /// scroll positions can be checked against tables of any length with the real pictures.
 /// </summary>
 internal sealed class StageListScreen
@@ -25,7 +25,7 @@ internal sealed class StageListScreen
 
     public static StageListUI Screen => UIManager.Instance.GetOpened<StageListUI>()!;
 
-    public static List<StageItem> Cells => Screen.StageItemList!;
+    public static StageItems Cells => Screen.StageItemList!;
 
     public static RectTransform Content => (RectTransform)Screen.GameObject.Find("Column/Scroll_Stage/Viewport/Tr_Contents")!.Transform;
 
@@ -55,7 +55,7 @@ internal sealed class StageListScreen
     {
         if (cell.View is null)
         {
-            Pool.Bind(Cells.IndexOf(cell));
+            Pool.Bind(cell.Index);
         }
 
         Assert.Same(cell, cell.View!.Item);
@@ -104,23 +104,28 @@ internal sealed class StageListScreen
         Quiz.Step();
     }
 
-    // The shipped table cut to its first rows: the same pictures, fewer stages.
+    // The shipped table cut to its first rows (the same pictures, fewer stages), or its rows repeated in
+    // turn and renumbered up to a longer table, each stage with a real picture.
     private static void ServeFirstStages(HeadlessHost host, int count)
     {
         var shipped = File.ReadAllText(Path.Combine(GameDataFixture.ShippedFolder, "GameData", "StageData.bytes"));
         Assert.True(Encryptor.TryDecrypt(shipped, GameDataFixture.ShippedPassphrase, out var text, out var problem), problem);
-        var kept = new List<string>();
-        var rows = 0;
-        foreach (var line in text.Split('\n'))
+        var lines = text.Split('\n');
+        var first = Array.FindIndex(lines, IsRow);
+        var last = Array.FindLastIndex(lines, IsRow);
+        var kept = new List<string>(lines[..first]);
+        for (var i = 0; i < count; i++)
         {
-            var isRow = line.Length > 1 && line[0] == '@' && char.IsAsciiDigit(line[1]);
-            if (!isRow || rows++ < count)
-            {
-                kept.Add(line);
-            }
+            // "@idx|Level|…": the first two columns renumbered, the rest as shipped.
+            var columns = lines[first + (i % (last - first + 1))].Split('|');
+            columns[0] = "@" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            columns[1] = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            kept.Add(string.Join('|', columns));
         }
 
-        Assert.True(rows >= count, $"The shipped table has only {rows} stages.");
+        kept.AddRange(lines[(last + 1)..]);
         GameDataFixture.RegisterText(host.App, "GameData/StageData", Encryptor.Encrypt(string.Join('\n', kept), GameDataFixture.ShippedPassphrase));
     }
+
+    private static bool IsRow(string line) => line.Length > 1 && line[0] == '@' && char.IsAsciiDigit(line[1]);
 }
