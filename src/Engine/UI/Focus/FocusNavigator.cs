@@ -72,6 +72,12 @@ public sealed class FocusNavigator
         }
     }
 
+    /// <summary>
+    /// Whether <paramref name="selectable"/> has the focus as the last walk left it, without walking again: cheap
+    /// enough for a pooled list to ask each frame before it gives a control to another item.
+    /// </summary>
+    public bool Holds(Selectable selectable) => ReferenceEquals(_focused, selectable);
+
     /// <summary>Whether the ring is drawn: from the first key until the pointer is used.</summary>
     public bool RingVisible { get; private set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Graphics;
+using Engine.Runtime;
 using Engine.SceneGraph;
 using Engine.UI;
 using Engine.UI.Controls;
@@ -16,9 +17,13 @@ namespace Game;
 /// <see cref="IFocusItems"/>: one it moves to is scrolled in and bound.
 /// </summary>
 /// <remarks>
+/// The focused cell is never given to another stage: when its row leaves reach it stays bound where it is,
+/// and a spare cell takes its slot until the focus moves on or the row comes back.
+/// <para>
 /// Row r is always shown by the cells of slot r modulo the pool's rows, so a row that stays in reach keeps
 /// its cells and a scroll by one row binds one row. Binding runs in the late step, after the scroll area
 /// has moved the content for the frame, so the frame that is drawn shows the rows where they are.
+/// </para>
 /// </remarks>
 public sealed class StageItemPool : Component, IFocusItems
 {
@@ -37,6 +42,10 @@ public sealed class StageItemPool : Component, IFocusItems
     private ScrollRect? _scroll;
     private int _poolRows;
     private StageItem? _default;
+
+    // The cell that has the focus while its row is out of reach, and the one cell kept to take its slot.
+    private StageItemView? _pinned;
+    private StageItemView? _spare;
 
     public int ItemCount => _items?.Count ?? 0;
 
@@ -79,6 +88,12 @@ public sealed class StageItemPool : Component, IFocusItems
             return;
         }
 
+        var focus = App.Current.UI.Focus;
+        if (_pinned?.Select is { } held && !focus.Holds(held))
+        {
+            Release();
+        }
+
         var view = ViewHeight;
         EnsureRows((int)(view / RowPitch) + 2 + (2 * MarginRows));
         var top = Content.AnchoredPosition.Y;
@@ -100,6 +115,27 @@ public sealed class StageItemPool : Component, IFocusItems
                 var item = items[index];
                 if (!ReferenceEquals(cell.Item, item))
                 {
+                    if (item.View is { } pinned && ReferenceEquals(pinned, _pinned))
+                    {
+                        // The focused cell's row is back in reach: it takes its slot again.
+                        _views[slot + column] = pinned;
+                        _pinned = null;
+                        Park(cell);
+                        _spare = cell;
+                        continue;
+                    }
+
+                    if (cell.Select is { } select && focus.Holds(select))
+                    {
+                        // The focused cell keeps its stage out of sight, as a cell of the full list did: the
+                        // keys go on from there. A spare cell takes its slot.
+                        Release();
+                        _pinned = cell;
+                        cell = _spare ?? MakeCell();
+                        _spare = null;
+                        _views[slot + column] = cell;
+                    }
+
                     cell.Bind(item);
                     ((RectTransform)cell.Transform).AnchoredPosition = CellCentre(row, column);
                     cell.Select?.IsDefaultFocus = ReferenceEquals(item, _default);
@@ -185,16 +221,33 @@ public sealed class StageItemPool : Component, IFocusItems
             Park(view);
         }
 
+        Release();
         while (_views.Count < rows * StageListUI.Columns)
         {
-            var cell = Scene!.Instantiate(_template!, GameObject);
-            var rect = (RectTransform)cell.Transform;
-            rect.AnchorMin = Top;
-            rect.AnchorMax = Top;
-            _views.Add(cell.GetComponent<StageItemView>()!);
+            _views.Add(MakeCell());
         }
 
         _poolRows = rows;
+    }
+
+    private StageItemView MakeCell()
+    {
+        var cell = Scene!.Instantiate(_template!, GameObject);
+        var rect = (RectTransform)cell.Transform;
+        rect.AnchorMin = Top;
+        rect.AnchorMax = Top;
+        return cell.GetComponent<StageItemView>()!;
+    }
+
+    // A pinned cell the focus has left becomes the spare.
+    private void Release()
+    {
+        if (_pinned is { } pinned)
+        {
+            Park(pinned);
+            _spare = pinned;
+            _pinned = null;
+        }
     }
 
     private static void Park(StageItemView cell)

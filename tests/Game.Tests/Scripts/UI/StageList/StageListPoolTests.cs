@@ -203,6 +203,43 @@ public class StageListPoolTests
         Assert.False(StageListScreen.Screen.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(125)]
+    [InlineData(10_000)]
+    public void A_focused_cell_scrolled_out_of_reach_keeps_its_stage_and_the_keys_go_on_from_it(int stages)
+    {
+        var probe = new StageListScreen(stage: 30, favourites: Favourites.Where(f => f <= stages), stages: stages);
+        probe.Open();
+        probe.Host.TapKey(Key.Home, QuizScreen.Frame);
+        var focused = Focus(probe).Focused!;
+        Assert.Equal(1, FocusedStage(probe));
+
+        // Thirty notches of the wheel down (2,280 units), then back up: stage 1's row leaves reach and comes back.
+        probe.Host.MovePointer(StageListScreen.ListArea.WorldBounds.Center);
+        probe.Host.App.Input.QueueScroll(-30);
+        probe.Quiz.Step();
+        Assert.Equal(2280f, StageListScreen.Content.AnchoredPosition.Y);
+        AssertShowsWhatTheFullListShowed("scrolled away from the focus");
+        Assert.Same(focused, Focus(probe).Focused);
+        Assert.Equal(1, FocusedStage(probe));
+        probe.Host.App.Input.QueueScroll(30);
+        probe.Quiz.Step();
+        AssertShowsWhatTheFullListShowed("scrolled back");
+        Assert.Same(focused, Focus(probe).Focused);
+
+        // Away again. The wheel hid the ring, so the first key shows where the focus is, scrolling stage 1
+        // back into view; the next goes on from there.
+        probe.Host.App.Input.QueueScroll(-30);
+        probe.Quiz.Step();
+        probe.Host.TapKey(Key.Down, QuizScreen.Frame);
+        Assert.Equal(1, FocusedStage(probe));
+        Assert.Equal(0f, StageListScreen.Content.AnchoredPosition.Y);
+        probe.Host.TapKey(Key.Down, QuizScreen.Frame);
+        Assert.Equal(5, FocusedStage(probe));
+        AssertShowsWhatTheFullListShowed("after the key");
+        Assert.Equal(40, StageListScreen.Pool.CellCount);
+    }
+
     [Fact]
     public void The_pool_and_the_scene_are_as_large_at_ten_thousand_stages_as_at_125()
     {
