@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Game;
 
 /// <summary>
@@ -21,6 +23,7 @@ public sealed class StageItem
     public const float PictureSize = 112;
 
     private readonly StageListUI _list;
+    private string? _number;
     public bool IsBatch;
     public StageData? StageInfo;
     public eStageType StageType = eStageType.Max;
@@ -37,6 +40,9 @@ public sealed class StageItem
 
     /// <summary>Whether the favourite mark shows, as worked out at the last opening.</summary>
     public bool IsFavorite { get; private set; }
+
+    /// <summary>The stage's number as its cells show it, made once: binding a row again allocates nothing.</summary>
+    internal string Number => _number ??= StageInfo?.Level.ToString(CultureInfo.InvariantCulture) ?? "";
 
     /// <summary>The scene cell showing this stage while its row is bound; none otherwise.</summary>
     public StageItemView? View { get; internal set; }

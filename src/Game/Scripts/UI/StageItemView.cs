@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.SceneGraph;
 using Engine.UI;
 using Engine.UI.Controls;
@@ -92,7 +91,7 @@ public sealed partial class StageItemView : Component
                 : resources.LoadSprite(StageItem.MiniAtlas, stage.Icon_Mini);
         }
 
-        var number = stage.Level.ToString(CultureInfo.InvariantCulture);
+        var number = item.Number;
         if (Tmp_Current is not null)
         {
             Tmp_Current.Text = number;
