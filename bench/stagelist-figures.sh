@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The stage list in the real window at 540 x 960: frame work time and managed allocations per frame while
-# the list scrolls, with the shipped 125 stages and with a generated table of 10,000. The game opens on
+# the list scrolls, and the process's peak memory, with the shipped 125 stages and with a generated table of
+# 10,000, RUNS rounds (3 by default) taken in turns, then the medians. The game opens on
 # the quiz screen; the list is opened with a click on its button (top left) within the 120-frame warm-up,
 # and wheel turns scroll it, half a row a notch, down and back up over the same rows, all through the
 # measured frames. The 10,000-stage run uses a copy of the program's output folder with a generated,
@@ -26,9 +27,13 @@ program_with_stages() {
   echo "$copy"
 }
 
+runs=${RUNS:-3}
+
+# measure STAGES PROGRAM: one run; appends "work-p50 work-p99 peak-kB" to $work/STAGES and prints the stats line.
 measure() {
   local stages=$1 program=$2
   local data="$work/data-$stages" out="$work/out-$stages"
+  rm -rf "$data"
   mkdir -p "$data"
   dotnet "$program/WordQuiz.dll" --data-dir "$data" --screen quiz --size 540x960 --stats --verbose --frames 1320 >"$out" 2>&1 &
   local game=$!
@@ -41,14 +46,34 @@ measure() {
   xdotool mousemove --window "$window" 52 45 mousedown 1 sleep 0.05 mouseup 1
   sleep 0.3
   xdotool mousemove --window "$window" 270 520
-  # Twelve notches down and twelve back up, again and again, until the run ends (22 s at 60 frames a second).
+  # Twelve notches down and twelve back up, again and again, until the run ends (22 s at 60 frames a
+  # second); the peak resident size as the kernel keeps it, read between the turns.
+  local peak=0 now
   while kill -0 "$game" 2>/dev/null; do
+    now=$(awk '/^VmHWM/ { print $2 }' "/proc/$game/status" 2>/dev/null || echo 0)
+    [ "${now:-0}" -gt "$peak" ] && peak=$now
     xdotool click --repeat 12 --delay 40 5 2>/dev/null || true
     xdotool click --repeat 12 --delay 40 4 2>/dev/null || true
   done
   wait "$game" || true
-  echo "$stages stages: $(grep 'frame stats' "$out")"
+  local stats
+  stats=$(grep 'frame stats' "$out")
+  echo "$stages stages: $stats; peak memory $peak kB"
+  echo "$stats" | sed -E 's/.*work p50 ([0-9.]+) ms, p99 ([0-9.]+) ms.*/\1 \2/' | tr '\n' ' ' >>"$work/$stages"
+  echo "$peak" >>"$work/$stages"
 }
 
-measure 125 src/WordQuiz/bin/Release/net10.0
-measure 10000 "$(program_with_stages 10000)"
+median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+column() { cut -d' ' -f"$2" "$work/$1" | median; }
+
+long=$(program_with_stages 10000)
+for _ in $(seq "$runs"); do
+  measure 125 src/WordQuiz/bin/Release/net10.0
+  measure 10000 "$long"
+done
+
+echo "medians of $runs interleaved runs at 540 x 960:"
+for stages in 125 10000; do
+  printf '%6s stages: work p50 %s ms, p99 %s ms, peak memory %.1f MB\n' "$stages" "$(column "$stages" 1)" "$(column "$stages" 2)" \
+    "$(echo "$(column "$stages" 3) / 1024" | bc -l)"
+done

@@ -8,8 +8,9 @@ namespace Game.Benchmarks;
 /// <summary>
 /// The stage list of the real game over the shipped Resources folder (without a text engine, so labels
 /// are not rasterised), with the shipped 125 stages and a generated table of 10,000: a later opening
-/// from the quiz screen's button with its first frame and the close, and one frame of scrolling by the
-/// wheel. Both make no scene object and must allocate 0 bytes. The first opening, which makes the cells,
+/// from the quiz screen's button with its first frame and the close, one frame of scrolling by the wheel
+/// within the rows bound, and one that scrolls four rows and binds cells to them. None makes a scene
+/// object and all must allocate 0 bytes. The first opening, which makes the cells,
 /// is <see cref="StageListFirstOpeningBenchmark"/>.
 /// </summary>
 [MemoryDiagnoser]
@@ -18,6 +19,7 @@ public class StageListBenchmark
     private HeadlessHost _host = null!;
     private Button _openButton = null!;
     private int _notch = 1;
+    private int _rows = 8;
 
     [Params(125, 10_000)]
     public int Stages { get; set; }
@@ -41,6 +43,15 @@ public class StageListBenchmark
         // Half a row down, then back: the list never reaches an end.
         _notch = -_notch;
         _host.App.Input.QueueScroll(_notch);
+        _host.Step(StageListFirstOpeningBenchmark.Frame);
+    }
+
+    [Benchmark]
+    public void Row_binding_frame()
+    {
+        // Four rows down, then back: each frame binds the pool's cells to four rows that scrolled into reach.
+        _rows = -_rows;
+        _host.App.Input.QueueScroll(_rows);
         _host.Step(StageListFirstOpeningBenchmark.Frame);
     }
 

@@ -185,6 +185,7 @@ internal static class TemplateCopier
             fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
         }
 
-        return FieldsByType.GetOrAdd(type, [.. fields.Where(f => !f.IsInitOnly || !f.FieldType.IsValueType)]);
+        // Value-type fields came over with the clone and hold nothing to remap; reading them would only box them.
+        return FieldsByType.GetOrAdd(type, [.. fields.Where(f => !f.FieldType.IsValueType)]);
     }
 }

@@ -12,7 +12,8 @@ namespace Engine.UI.Focus;
 /// <see cref="FocusScan"/>): Tab and Shift+Tab step through that window's controls in reading order, the
 /// arrow keys go to the nearest control that way (the neighbour in a grid or a list), Page Up, Page Down,
 /// Home and End move through the scroll area the focus is in, and Enter or Space press the focused
-/// control as a tap would; a focused slider takes the arrows along its track. Whatever the focus moves to is scrolled into view. A window that comes on top
+/// control as a tap would; a focused slider takes the arrows along its track. Whatever the focus moves to is scrolled
+/// into view; in a pooled list (<see cref="IFocusItems"/>) an item not bound yet is bound as the focus moves to it. A window that comes on top
 /// gives the focus to its default control (<see cref="Selectable.IsDefaultFocus"/>), as does a window whose
 /// focused control went away; when a window goes, the one beneath gets back the control it had. The ring
 /// around the focused control shows from the first key that is not typing and hides when the pointer is
@@ -70,6 +71,12 @@ public sealed class FocusNavigator
             return _focused;
         }
     }
+
+    /// <summary>
+    /// Whether <paramref name="selectable"/> has the focus as the last walk left it, without walking again: cheap
+    /// enough for a pooled list to ask each frame before it gives a control to another item.
+    /// </summary>
+    public bool Holds(Selectable selectable) => ReferenceEquals(_focused, selectable);
 
     /// <summary>Whether the ring is drawn: from the first key until the pointer is used.</summary>
     public bool RingVisible { get; private set; }
@@ -391,8 +398,14 @@ public sealed class FocusNavigator
     private void MoveTo(int index)
     {
         var candidate = _scan.Candidates[index];
-        _focused = candidate.Selectable;
-        if (candidate.Scroll is not { } scroll || _focused.Transform is not RectTransform rect)
+        // An item of a pooled list without a control yet is bound (scrolled in) first.
+        if ((candidate.Selectable ?? candidate.Items?.Bind(candidate.Item)) is not { } selectable)
+        {
+            return;
+        }
+
+        _focused = selectable;
+        if (candidate.Scroll is not { } scroll || selectable.Transform is not RectTransform rect)
         {
             return;
         }
@@ -507,9 +520,9 @@ public sealed class FocusNavigator
     {
         foreach (var candidate in _scan.Candidates)
         {
-            if (candidate.Selectable.IsDefaultFocus)
+            if (candidate.Selectable is { IsDefaultFocus: true } selectable)
             {
-                return candidate.Selectable;
+                return selectable;
             }
         }
 

@@ -18,7 +18,8 @@ namespace Engine.UI.Focus;
 /// the whole list. A near walk reaches a given distance past the edges of each scroll area's viewport: enough
 /// for an arrow or a page key from a control in sight, which moves at most a viewport's height, so a list of
 /// ten thousand rows costs an arrow press what a screenful does. A cover is never out of sight, so every walk
-/// finds the same window.
+/// finds the same window. A pooled list (<see cref="IFocusItems"/>) gives its items instead of its children,
+/// each with its control or, not bound yet, without one: a full walk gets them all, the others those in reach.
 /// </remarks>
 internal sealed class FocusScan
 {
@@ -160,11 +161,67 @@ internal sealed class FocusScan
             }
         }
 
+        // A pooled list's content: its items stand for its controls, those without one yet included.
+        if (scroll is not null && ReferenceEquals(scroll.Content?.GameObject, gameObject) && ItemsOf(components) is { } items)
+        {
+            if (groupsAllow && rectTransform is not null)
+            {
+                AddItems(items, world, clip, scroll);
+            }
+
+            return;
+        }
+
         var childRect = rectTransform is null ? default : rect;
         var children = gameObject.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Walk(children[i], world, childRect, screen, clip, groupsAllow, scrollOwner, scroll);
+        }
+    }
+
+    private static IFocusItems? ItemsOf(List<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IFocusItems items && components[i].IsActiveAndEnabled)
+            {
+                return items;
+            }
+        }
+
+        return null;
+    }
+
+    // Every item for a full walk; else those whose places meet the clip (widened by the reach), found by
+    // the list itself from the band of its content they lie in, so a long list costs what its band holds.
+    private void AddItems(IFocusItems items, in Matrix3x2 world, Rect clip, ScrollRect scroll)
+    {
+        int first, last;
+        if (_full)
+        {
+            (first, last) = (0, items.ItemCount - 1);
+        }
+        else
+        {
+            if (!Matrix3x2.Invert(world, out var toLocal))
+            {
+                return;
+            }
+
+            var band = UIBounds.World(Widened(clip, _reach), toLocal);
+            (first, last) = items.ItemsBetween(band.Y, band.YMax);
+        }
+
+        for (var i = Math.Max(first, 0); i <= last && i < items.ItemCount; i++)
+        {
+            var control = items.ControlOf(i);
+            if (control is not null && !(control.IsActiveAndEnabled && control.Interactable && control.IsFocusable))
+            {
+                continue;
+            }
+
+            Candidates.Add(new FocusCandidate(control, UIBounds.World(items.ItemRect(i), world), scroll, _viewBounds, items, i));
         }
     }
 

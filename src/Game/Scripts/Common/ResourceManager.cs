@@ -40,6 +40,13 @@ public sealed class ResourceManager : Component
             }
         }
 
+        return ReadAtlas(AtlasName);
+    }
+
+    // Apart from the lookup, which every picture of a stage goes through: the lambda's captured name would
+    // otherwise be allocated at each call, found or not.
+    private SpriteAtlas ReadAtlas(string AtlasName)
+    {
         // A listed atlas is read from its own path; one that is not listed has no sidecar, which the library
         // reports under the path the game keeps its atlases at.
         var path = m_AtlasPaths.Find(p => string.Equals(NameOf(p), AtlasName, StringComparison.Ordinal)) ?? AtlasFolder + "/" + AtlasName;

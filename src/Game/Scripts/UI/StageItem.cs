@@ -1,16 +1,15 @@
 using System.Globalization;
-using Engine.SceneGraph;
-using Engine.UI;
-using Engine.UI.Controls;
 
 namespace Game;
 
 /// <summary>
-/// One cell of the stage list: the stage's small picture and number in the look that fits the player's
-/// progress (the stage reached, a cleared one, a locked one), its favourite mark, and the scroll position
-/// that brings its row into view. A tap on a playable cell takes the quiz screen to that stage.
+/// One stage of the stage list: its stage record, the look that fits the player's progress (the stage
+/// reached, a cleared one, a locked one), its favourite mark and the scroll position that brings its row
+/// into view. The list keeps one per stage (<see cref="StageItems"/>); the scene objects are a pool of <see cref="StageItemView"/>s
+/// bound to the rows in and near sight, so <see cref="View"/> is set only while the stage's row is bound.
+/// A tap on a playable cell takes the quiz screen to that stage.
 /// </summary>
-public sealed partial class StageItem : Component
+public sealed class StageItem
 {
     public const string MiniAtlas = "Atlas_Mini";
     public const string MiniClearAtlas = "Atlas_Mini_Clear";
@@ -20,70 +19,46 @@ public sealed partial class StageItem : Component
 
     public const float RowGap = 10;
 
-    private GameObject? Obj_Current;
-    private GameObject? Obj_Cleared;
-    private GameObject? Obj_Lock;
-    private GameObject? Obj_Favorite;
-    private Image? Img_Current;
-    private Image? Img_Cleared;
-    private TextLabel? Tmp_Current;
-    private TextLabel? Tmp_Cleared;
-    private Button? Btn_Select;
+    public const float CellWidth = 152;
+    public const float PictureSize = 112;
+
+    private readonly StageListUI _list;
+    private string? _number;
     public bool IsBatch;
     public StageData? StageInfo;
     public eStageType StageType = eStageType.Max;
     public float RealPoint;
 
+    internal StageItem(StageListUI list, int index)
+    {
+        _list = list;
+        Index = index;
+    }
+
+    /// <summary>The stage's position in the table and the list.</summary>
+    internal int Index { get; }
+
+    /// <summary>Whether the favourite mark shows, as worked out at the last opening.</summary>
+    public bool IsFavorite { get; private set; }
+
+    /// <summary>The stage's number as its cells show it, made once: binding a row again allocates nothing.</summary>
+    internal string Number => _number ??= StageInfo?.Level.ToString(CultureInfo.InvariantCulture) ?? "";
+
+    /// <summary>The scene cell showing this stage while its row is bound; none otherwise.</summary>
+    public StageItemView? View { get; internal set; }
+
     public void InitStageItem(StageData _StageInfo) => StageInfo = _StageInfo;
 
     /// <summary>
-    /// Brings the cell up to date with the player's progress and favourites (<see cref="GameManager.FavoriteList"/>,
-    /// which the list loads from the store as it opens); the pictures and number are set the first time only.
+    /// Brings the stage up to date with the player's progress and favourites (<see cref="GameManager.FavoriteList"/>,
+    /// which the list loads from the store as it opens), and its cell if one shows it; the pictures and
+    /// number are set when a cell is bound to the stage.
     /// </summary>
     public void SetStageItem()
     {
-        if (!IsBatch)
-        {
-            SetImgAndFont();
-        }
-
         SetStageType();
         Colc_RealPosAndPinPoint();
-    }
-
-    protected override void OnStart() => Btn_Select?.Clicked.AddListener(OnClick_Btn_Select);
-
-    private void SetImgAndFont()
-    {
-        IsBatch = true;
-        if (StageInfo is not { } stage)
-        {
-            return;
-        }
-
-        var resources = ResourceManager.Instance;
-        if (Img_Current is not null)
-        {
-            Img_Current.Sprite = resources.LoadSprite(MiniAtlas, stage.Icon_Mini);
-        }
-
-        if (Img_Cleared is not null)
-        {
-            Img_Cleared.Sprite = GameManager.Instance.IsUseClearImage
-                ? resources.LoadSprite(MiniClearAtlas, stage.Icon_Mini_Clear)
-                : resources.LoadSprite(MiniAtlas, stage.Icon_Mini);
-        }
-
-        var number = stage.Level.ToString(CultureInfo.InvariantCulture);
-        if (Tmp_Current is not null)
-        {
-            Tmp_Current.Text = number;
-        }
-
-        if (Tmp_Cleared is not null)
-        {
-            Tmp_Cleared.Text = number;
-        }
+        View?.ShowLook();
     }
 
     private void SetStageType()
@@ -97,12 +72,9 @@ public sealed partial class StageItem : Component
         StageType = stage.Level == gameManager.Level ? eStageType.CURRENT
             : stage.Level < gameManager.Level ? eStageType.CLEARED
             : eStageType.LOCK;
-        // The list loads the favourites from the store once per opening, just before its cells come here.
+        // The list loads the favourites from the store once per opening, just before its stages come here.
         var favourites = gameManager.FavoriteList ?? gameManager.LoadFavoriteList();
-        Obj_Favorite?.SetActive(favourites.Contains(stage.Level));
-        Obj_Current?.SetActive(StageType == eStageType.CURRENT);
-        Obj_Cleared?.SetActive(StageType == eStageType.CLEARED);
-        Obj_Lock?.SetActive(StageType == eStageType.LOCK);
+        IsFavorite = favourites.Contains(stage.Level);
     }
 
     // In single precision, as the positions were always worked out: the row's top at the top of the view
@@ -115,12 +87,12 @@ public sealed partial class StageItem : Component
             return;
         }
 
-        // The scroll area the cell stands in: the list's visible height.
-        var h = (GameObject.GetComponentInParent<ScrollRect>()?.Transform as RectTransform)?.Rect.Height ?? 0f;
+        // The list's visible height, and the table's length, both read once per opening by the list.
+        var h = _list.ListHeight;
         var row = (int)((stage.Level - 1) * 0.25f);
         var d = (row * RowHeight) + (row * RowGap) - (h * 0.5f);
         RealPoint = h * 0.5f > d ? (h * 0.5f) + d : d;
-        var rows = MathF.Round(DataManagerQel.GetTable<StageData>(GameTable.StageData).Count * 0.25f, MidpointRounding.ToEven);
+        var rows = MathF.Round(_list.StageCount * 0.25f, MidpointRounding.ToEven);
         var max = ((rows + 1) * RowHeight) + ((rows + 1) * RowGap) - (h + RowGap);
         if (RealPoint >= max)
         {
@@ -128,7 +100,8 @@ public sealed partial class StageItem : Component
         }
     }
 
-    private void OnClick_Btn_Select()
+    /// <summary>What a tap on the stage's cell does: a playable stage is set up on the quiz screen from its start.</summary>
+    internal void OnClick_Btn_Select()
     {
         if (StageType is eStageType.LOCK or eStageType.Max || StageInfo is not { } stage)
         {

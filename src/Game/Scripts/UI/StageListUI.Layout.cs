@@ -3,7 +3,6 @@ using Engine.Graphics;
 using Engine.SceneGraph;
 using Engine.UI;
 using Engine.UI.Controls;
-using Engine.UI.Layout;
 
 namespace Game;
 
@@ -28,9 +27,6 @@ public sealed partial class StageListUI
     public const float ColumnGap = 12;
 
     /// <summary>Content units one notch of the mouse wheel scrolls: half a row.</summary>
-    /// <summary>The rows of one block of the list.</summary>
-    public const int RowsPerBlock = 10;
-
     public const float WheelStep = (StageItem.RowHeight + StageItem.RowGap) / 2;
 
     /// <summary>On a landscape canvas: the list's gap to the top of the screen and its middle's distance right of the column's.</summary>
@@ -61,7 +57,7 @@ public sealed partial class StageListUI
         window.Btn_Close = CloseButton(column.GameObject);
         window.Btn_Close.LandscapeAt(Centre, new Vector2(LandscapeHeaderX + 100, 18));
         window.Tr_Contents = BuildList(column.GameObject);
-        window.pObj_StageItem = StageItem.BuildTemplate(root.GameObject);
+        window.pObj_StageItem = StageItemView.BuildTemplate(root.GameObject);
         root.GameObject.SetActive(false);
         return root.GameObject;
     }
@@ -107,15 +103,8 @@ public sealed partial class StageListUI
         content.AnchorMin = Top;
         content.AnchorMax = Top;
         content.Pivot = Top;
-        content.SizeDelta = new Vector2((Columns * StageItem.CellWidth) + ((Columns - 1) * ColumnGap), 0);
-        // The rows stand in blocks, one after another: a block wholly out of sight is passed over as a
-        // whole when the list is drawn or touched, so a long list costs what its visible part costs.
-        var blocks = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        blocks.Spacing = StageItem.RowGap;
-        blocks.ChildAlignment = LayoutAlignment.UpperCenter;
-        blocks.ControlChildWidth = false;
-        blocks.ControlChildHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        // The pool's cells stand at their rows' places; the content is as high as every row together.
+        content.GameObject.AddComponent<StageItemPool>();
 
         scroll.Viewport = viewport;
         scroll.Content = content;
@@ -133,23 +122,5 @@ public sealed partial class StageListUI
             SizeDelta = new Vector2(ListWidth + margin - UiPieces.LandscapeColumnWidth, margin - (LandscapeListTop + ListBottom)),
             Position = new Vector2(LandscapeListX, (ListBottom - LandscapeListTop) / 2),
         });
-    }
-
-    // A block of up to RowsPerBlock rows, sized for the rows it will hold, as wide as the content.
-    private static GameObject Block(Scene scene, GameObject content, int index, int rows)
-    {
-        var block = UIObjects.Create(scene, "Block_" + index, content);
-        block.AnchorMin = Top;
-        block.AnchorMax = Top;
-        block.Pivot = Top;
-        block.SizeDelta = new Vector2((Columns * StageItem.CellWidth) + ((Columns - 1) * ColumnGap), (rows * StageItem.RowHeight) + ((rows - 1) * StageItem.RowGap));
-        block.ContainsDescendants = true;
-        var grid = block.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(StageItem.CellWidth, StageItem.RowHeight);
-        grid.Spacing = new Vector2(ColumnGap, StageItem.RowGap);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = Columns;
-        grid.ChildAlignment = LayoutAlignment.UpperCenter;
-        return block.GameObject;
     }
 }

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine.SceneGraph;
 using Engine.UI;
+using Engine.UI.Controls;
 
 namespace Game;
 
 /// <summary>
 /// The stage list: every stage of the stage table as a cell in a scrolling grid of four columns, opened
-/// scrolled to the stage being played. The cells are made at the first opening and reused; each opening
-/// brings their looks, favourite marks and scroll positions up to date. A window of the scene, only ever
+/// scrolled to the stage being played. The stages' records are made at the first opening and reused; each
+/// opening brings their looks, favourite marks and scroll positions up to date. The scene cells are a pool
+/// (<see cref="StageItemPool"/>) bound to the rows in and near sight. A window of the scene, only ever
 /// switched on and off.
 /// </summary>
 public sealed partial class StageListUI : UIElement
@@ -17,37 +19,26 @@ public sealed partial class StageListUI : UIElement
     private Button? Btn_Home;
     private Button? Btn_Close;
     private ProgressGauge? Progress;
-    public List<StageItem>? StageItemList;
+    public StageItems? StageItemList;
+
+    /// <summary>The list's visible height and the stage table's length, read at each opening for the stages' scroll positions.</summary>
+    internal float ListHeight { get; private set; }
+
+    internal int StageCount { get; private set; }
 
     /// <summary>Fills the list and scrolls it to <see cref="GameManager.CurProgessLevel"/>; the caller switches the window on first.</summary>
     public void SetWindow()
     {
-        if (StageItemList is null || StageItemList.Count == 0)
+        var pool = Tr_Contents?.GameObject.GetComponent<StageItemPool>();
+        if ((StageItemList is null || StageItemList.Count == 0) && pObj_StageItem is not null && pool is not null)
         {
-            StageItemList = [];
-            if (pObj_StageItem is not null && Tr_Contents is not null)
-            {
-                var stages = DataManagerQel.GetTable<StageData>(GameTable.StageData);
-                var perBlock = RowsPerBlock * Columns;
-                GameObject? block = null;
-                foreach (var stage in stages.Values)
-                {
-                    if (StageItemList.Count % perBlock == 0)
-                    {
-                        var rows = (Math.Min(perBlock, stages.Count - StageItemList.Count) + Columns - 1) / Columns;
-                        block = Block(Scene!, Tr_Contents.GameObject, StageItemList.Count / perBlock, rows);
-                    }
-
-                    var cell = Scene!.Instantiate(pObj_StageItem, block!);
-                    cell.SetActive(true);
-                    var item = cell.GetComponent<StageItem>()!;
-                    item.InitStageItem(stage);
-                    StageItemList.Add(item);
-                }
-            }
+            // The stages' records, made as they are first needed; the scene cells are the pool's, bound to
+            // the rows in sight.
+            StageItemList = new StageItems(this, DataManagerQel.GetTable<StageData>(GameTable.StageData));
+            pool.Attach(StageItemList, pObj_StageItem);
         }
 
-        // The player's favourites as held in memory, which every cell reads: every change goes through
+        // The player's favourites as held in memory, which every stage reads: every change goes through
         // SaveFavoriteList, which keeps that list and the store alike, so decoding the stored copy again
         // at each opening would only make garbage.
         var player = GameManager.Instance;
@@ -56,22 +47,20 @@ public sealed partial class StageListUI : UIElement
         {
             player.LoadFavoriteList();
         }
-        foreach (var item in StageItemList)
-        {
-            item.SetStageItem();
-        }
+
+        ListHeight = (Tr_Contents?.GameObject.GetComponentInParent<ScrollRect>()?.Transform as RectTransform)?.Rect.Height ?? 0f;
+        StageCount = DataManagerQel.GetTable<StageData>(GameTable.StageData).Count;
+        StageItemList?.SetStageItems();
 
         // A current stage outside the table (a stale store, a shorter table) opens the list at the
         // nearest end rather than failing.
-        if (Tr_Contents is not null && StageItemList.Count > 0)
+        if (Tr_Contents is not null && StageItemList is { Count: > 0 })
         {
             var index = Math.Clamp(player.CurProgessLevel, 1, StageItemList.Count) - 1;
             Tr_Contents.AnchoredPosition = new Vector2(0, StageItemList[index].RealPoint);
-            // The keyboard starts where the list opened: on the current stage.
-            for (var i = 0; i < StageItemList.Count; i++)
-            {
-                StageItemList[i].GetComponent<Selectable>()?.IsDefaultFocus = i == index;
-            }
+            // The keyboard starts where the list opened: on the current stage. Its row is bound at once.
+            pool?.SetDefault(StageItemList[index]);
+            pool?.Refresh();
         }
     }
 

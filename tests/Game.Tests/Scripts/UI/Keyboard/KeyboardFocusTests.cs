@@ -102,29 +102,33 @@ public class KeyboardFocusTests
         var game = new QuizScreen(stage: 30, hints: 3);
         game.Tap(QuizScreen.Part("Column/Btn_StageList"));
         var list = Ui.GetOpened<StageListUI>()!;
-        var cells = list.StageItemList!.Select(static c => c.GameObject.GetComponent<Selectable>()!).ToList();
         var scroll = list.GameObject.Find("Column/Scroll_Stage")!;
 
-        Assert.Same(cells[29], Focus(game).Focused);
-        Assert.True(InView(scroll, cells[29]));
+        Assert.Equal("stage 30", Shown(Focus(game).Focused!));
+        Assert.True(InView(scroll, Focus(game).Focused!));
         Key(game, Engine.Input.Key.Tab);
-        Assert.Same(cells[29], Focus(game).Focused);
+        Assert.Equal("stage 30", Shown(Focus(game).Focused!));
 
         // Round once, back to the current stage, each stage reached brought into view.
-        var order = new List<Selectable>();
+        var order = new List<string>();
         do
         {
             Key(game, Engine.Input.Key.Tab);
             var focused = Focus(game).Focused!;
-            Assert.True(focused.GetComponent<StageItem>() is null || InView(scroll, focused), $"Stage {cells.IndexOf(focused) + 1} is out of view.");
-            order.Add(focused);
+            Assert.True(focused.GetComponent<StageItemView>() is null || InView(scroll, focused), $"{Shown(focused)} is out of view.");
+            order.Add(Shown(focused));
         }
-        while (order.Count < cells.Count + 2 && !ReferenceEquals(order[^1], cells[29]));
+        while (order.Count < list.StageItemList!.Count + 2 && order[^1] != "stage 30");
 
-        var home = order.FindIndex(static c => c.GameObject.Name == "Btn_Home");
-        Assert.Equal(["Btn_Home", "Btn_Close"], Names(order.Skip(home).Take(2)));
-        Assert.Equal(cells, [.. order.Skip(home + 2), .. order.Take(home)]);
+        var home = order.IndexOf("Btn_Home");
+        Assert.Equal(["Btn_Home", "Btn_Close"], order.Skip(home).Take(2));
+        Assert.Equal(Enumerable.Range(1, 125).Select(static level => $"stage {level}"), [.. order.Skip(home + 2), .. order.Take(home)]);
     }
+
+    // A cell of the stage list by the stage it shows at the moment (the list's cells are pooled and show one
+    // stage after another); any other control by its name.
+    private static string Shown(Selectable control) =>
+        control.GetComponent<StageItemView>()?.Item is { StageInfo: { } stage } ? $"stage {stage.Level}" : control.GameObject.Name;
 
     private static bool InView(GameObject scroll, Selectable cell)
     {
@@ -280,16 +284,16 @@ public class KeyboardFocusTests
         list.Tap(QuizScreen.Part("Column/Btn_StageList"));
         var cells = Ui.GetOpened<StageListUI>()!.StageItemList!;
         Key(list, Engine.Input.Key.Home);
-        Assert.Same(cells[0].GetComponent<Selectable>(), Focus(list).Focused);
+        Assert.Same(cells[0].View?.Select, Focus(list).Focused);
         Key(list, Engine.Input.Key.Down);
         Key(list, Engine.Input.Key.Right);
         Key(list, Engine.Input.Key.Right);
-        Assert.Same(cells[6].GetComponent<Selectable>(), Focus(list).Focused);
+        Assert.Same(cells[6].View?.Select, Focus(list).Focused);
         Key(list, Engine.Input.Key.PageDown);
-        var paged = cells.FindIndex(c => ReferenceEquals(c.GetComponent<Selectable>(), Focus(list).Focused));
+        var paged = cells.ToList().FindIndex(c => ReferenceEquals(c.View?.Select, Focus(list).Focused));
         Assert.True(paged > 6 && paged % 4 == 2, $"Page Down went to stage {paged + 1}.");
         Key(list, Engine.Input.Key.End);
-        Assert.Same(cells[^1].GetComponent<Selectable>(), Focus(list).Focused);
+        Assert.Same(cells[^1].View?.Select, Focus(list).Focused);
 
         Key(list, Engine.Input.Key.Home);
         Key(list, Engine.Input.Key.Right);
@@ -305,7 +309,7 @@ public class KeyboardFocusTests
         var list = new QuizScreen(stage: 3, hints: 3);
         list.Tap(QuizScreen.Part("Column/Btn_StageList"));
         var cells = Ui.GetOpened<StageListUI>()!.StageItemList!;
-        Focus(list).Focus(cells[5].GetComponent<Selectable>()!);
+        Focus(list).Focus(cells[5].View!.Select!);
         Key(list, Engine.Input.Key.Enter);
         Assert.True(Ui.GetOpened<StageListUI>()!.GameObject.ActiveSelf);
         Assert.Equal(3, QuizScreen.Player.CurProgessLevel);

@@ -38,7 +38,7 @@ public class QuizCurrentStageTests
 
         probe.Tap(StageListScreen.StageListButton);
         probe.Step();
-        probe.Tap(StageListScreen.Cell(26).GameObject);
+        probe.Tap(StageListScreen.CellObject(26));
         probe.RunFor(0.7f);
         Assert.Equal((26, "26"), (QuizScreen.Player.CurProgessLevel, Number));
         Assert.Equal(2, ProgressWrites(store).Count);

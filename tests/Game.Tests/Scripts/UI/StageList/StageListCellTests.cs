@@ -83,17 +83,18 @@ public class StageListCellTests
         QuizScreen.Player.SaveFavoriteList(3, false);
         UIManager.Instance.Close<ToastPopup>(false);
         probe.Quiz.Step();
-        // The pictures are set once: one taken away stays away.
-        StageListScreen.Picture(cells[0], "Cleared").Sprite = null;
+        // The pictures are set as a cell is bound to its stage, not at each opening: on stage 29, in view at
+        // both openings, one taken away stays away.
+        StageListScreen.Picture(cells[28], "Cleared").Sprite = null;
         probe.Open();
 
         Assert.Equal(cells, StageListScreen.Cells);
         Assert.Equal(objects, probe.Quiz.ObjectCount());
+        Assert.Null(StageListScreen.Picture(cells[28], "Cleared").Sprite);
+        // Scrolled to stage 31, on row 7: its top at the middle of the view.
+        Assert.Equal(564f, StageListScreen.Content.AnchoredPosition.Y);
         Assert.Equal("Cleared", StageListScreen.Look(StageListScreen.Cell(30)));
         Assert.Equal("Current", StageListScreen.Look(StageListScreen.Cell(31)));
         Assert.Equal([30], StageListScreen.Cells.Where(StageListScreen.ShowsFavourite).Select(static c => c.StageInfo!.Level));
-        Assert.Null(StageListScreen.Picture(cells[0], "Cleared").Sprite);
-        // Scrolled to stage 31, on row 7: its top at the middle of the view.
-        Assert.Equal(564f, StageListScreen.Content.AnchoredPosition.Y);
     }
 }

@@ -33,7 +33,7 @@ public class StageListNavigationTests
         probe.Open();
         var before = probe.Quiz.Sounds().Count;
 
-        probe.Tap(StageListScreen.Cell(31).GameObject);
+        probe.Tap(StageListScreen.CellObject(31));
         probe.Quiz.RunFor(1);
 
         Assert.Empty(SoundsSince(probe, before));
@@ -49,7 +49,7 @@ public class StageListNavigationTests
         probe.Open();
         var before = probe.Quiz.Sounds().Count;
 
-        probe.Tap(StageListScreen.Cell(26).GameObject);
+        probe.Tap(StageListScreen.CellObject(26));
 
         Assert.Equal(SoundNames.Button, SoundsSince(probe, before)[0]);
         Assert.Equal(26, QuizScreen.Player.CurProgessLevel);
@@ -71,7 +71,7 @@ public class StageListNavigationTests
         Assert.StartsWith(answer[..2], QuizScreen.ShownSlots(), StringComparison.Ordinal);
         probe.Open();
 
-        probe.Tap(StageListScreen.Cell(30).GameObject);
+        probe.Tap(StageListScreen.CellObject(30));
         probe.Quiz.RunFor(0.7f);
 
         Assert.True(QuizObject.ActiveSelf);

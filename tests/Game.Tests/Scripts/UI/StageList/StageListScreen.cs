@@ -9,7 +9,7 @@ namespace Game.Tests.Scripts.UI.StageList;
 
 /// <summary>
 /// The whole game on the headless host, on the quiz screen at a chosen stage, from which the stage list is
-/// opened with its button. The stage table is the shipped one, or its first <c>stages</c> rows, so the
+/// opened with its button. The stage table is the shipped one, or <c>stages</c> rows made from it, so the
 /// scroll positions can be checked against tables of any length with the real pictures.
 /// </summary>
 internal sealed class StageListScreen
@@ -25,7 +25,7 @@ internal sealed class StageListScreen
 
     public static StageListUI Screen => UIManager.Instance.GetOpened<StageListUI>()!;
 
-    public static List<StageItem> Cells => Screen.StageItemList!;
+    public static StageItems Cells => Screen.StageItemList!;
 
     public static RectTransform Content => (RectTransform)Screen.GameObject.Find("Column/Scroll_Stage/Viewport/Tr_Contents")!.Transform;
 
@@ -37,20 +37,43 @@ internal sealed class StageListScreen
 
     public static GameObject CloseButton => Screen.GameObject.Find("Column/Btn_Close")!;
 
-    public static StageItem Cell(int level) => Cells[level - 1];
+    public static StageItemPool Pool => Content.GameObject.GetComponent<StageItemPool>()!;
+
+    /// <summary>The record of stage <paramref name="level"/>, its row scrolled into view (the least distance) and bound, as the keyboard brings a stage in.</summary>
+    public static StageItem Cell(int level)
+    {
+        var cell = Cells[level - 1];
+        Shown(cell);
+        return cell;
+    }
+
+    /// <summary>The scene cell of stage <paramref name="level"/>, its row brought in as by <see cref="Cell"/>.</summary>
+    public static GameObject CellObject(int level) => Shown(Cells[level - 1]);
+
+    /// <summary>The scene cell that shows <paramref name="cell"/>'s stage; a row out of reach is scrolled into view first.</summary>
+    public static GameObject Shown(StageItem cell)
+    {
+        if (cell.View is null)
+        {
+            Pool.Bind(cell.Index);
+        }
+
+        Assert.Same(cell, cell.View!.Item);
+        return cell.View.GameObject;
+    }
 
     /// <summary>The look a cell shows: "Current", "Cleared" or "Lock"; it fails unless exactly one is on.</summary>
     public static string Look(StageItem cell)
     {
-        var shown = new[] { "Current", "Cleared", "Lock" }.Where(look => cell.GameObject.Find("Obj_" + look)!.ActiveSelf).ToList();
+        var shown = new[] { "Current", "Cleared", "Lock" }.Where(look => Shown(cell).Find("Obj_" + look)!.ActiveSelf).ToList();
         return Assert.Single(shown);
     }
 
-    public static bool ShowsFavourite(StageItem cell) => cell.GameObject.Find("Obj_Favorite")!.ActiveSelf;
+    public static bool ShowsFavourite(StageItem cell) => Shown(cell).Find("Obj_Favorite")!.ActiveSelf;
 
-    public static Image Picture(StageItem cell, string look) => cell.GameObject.Find($"Obj_{look}/Img_{look}")!.GetComponent<Image>()!;
+    public static Image Picture(StageItem cell, string look) => Shown(cell).Find($"Obj_{look}/Img_{look}")!.GetComponent<Image>()!;
 
-    public static string Number(StageItem cell, string look) => cell.GameObject.Find($"Obj_{look}/Obj_Number/Tmp_Level")!.GetComponent<TextLabel>()!.Text;
+    public static string Number(StageItem cell, string look) => Shown(cell).Find($"Obj_{look}/Obj_Number/Tmp_Level")!.GetComponent<TextLabel>()!.Text;
 
     /// <summary>Opens the list with the quiz screen's button, as the player does.</summary>
     public void Open()
@@ -81,23 +104,28 @@ internal sealed class StageListScreen
         Quiz.Step();
     }
 
-    // The shipped table cut to its first rows: the same pictures, fewer stages.
+    // The shipped table cut to its first rows (the same pictures, fewer stages), or its rows repeated in
+    // turn and renumbered up to a longer table, each stage with a real picture.
     private static void ServeFirstStages(HeadlessHost host, int count)
     {
         var shipped = File.ReadAllText(Path.Combine(GameDataFixture.ShippedFolder, "GameData", "StageData.bytes"));
         Assert.True(Encryptor.TryDecrypt(shipped, GameDataFixture.ShippedPassphrase, out var text, out var problem), problem);
-        var kept = new List<string>();
-        var rows = 0;
-        foreach (var line in text.Split('\n'))
+        var lines = text.Split('\n');
+        var first = Array.FindIndex(lines, IsRow);
+        var last = Array.FindLastIndex(lines, IsRow);
+        var kept = new List<string>(lines[..first]);
+        for (var i = 0; i < count; i++)
         {
-            var isRow = line.Length > 1 && line[0] == '@' && char.IsAsciiDigit(line[1]);
-            if (!isRow || rows++ < count)
-            {
-                kept.Add(line);
-            }
+            // "@idx|Level|…": the first two columns renumbered, the rest as shipped.
+            var columns = lines[first + (i % (last - first + 1))].Split('|');
+            columns[0] = "@" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            columns[1] = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            kept.Add(string.Join('|', columns));
         }
 
-        Assert.True(rows >= count, $"The shipped table has only {rows} stages.");
+        kept.AddRange(lines[(last + 1)..]);
         GameDataFixture.RegisterText(host.App, "GameData/StageData", Encryptor.Encrypt(string.Join('\n', kept), GameDataFixture.ShippedPassphrase));
     }
+
+    private static bool IsRow(string line) => line.Length > 1 && line[0] == '@' && char.IsAsciiDigit(line[1]);
 }

@@ -92,7 +92,7 @@ public class StageListScrollTests
         probe.Open();
         var start = StageListScreen.Content.AnchoredPosition.Y;
         // From the middle of a cleared cell, upward: the content follows, showing later stages.
-        var from = StageListScreen.Cell(26).GetComponent<Engine.UI.RectTransform>()!.WorldBounds.Center;
+        var from = StageListScreen.CellObject(26).GetComponent<Engine.UI.RectTransform>()!.WorldBounds.Center;
         var held = 0f;
         probe.Drag(from, new Vector2(0, 300), whileHeld: () => held = StageListScreen.Content.AnchoredPosition.Y);
 
