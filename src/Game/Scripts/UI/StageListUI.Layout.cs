@@ -3,6 +3,7 @@ using Engine.Graphics;
 using Engine.SceneGraph;
 using Engine.UI;
 using Engine.UI.Controls;
+using Engine.UI.Layout;
 
 namespace Game;
 
