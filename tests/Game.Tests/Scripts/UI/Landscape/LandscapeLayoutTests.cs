@@ -70,8 +70,8 @@ public class LandscapeLayoutTests
         var view = (height / scale) - StageListUI.LandscapeListTop - StageListUI.ListBottom;
         Assert.Equal(view, ((RectTransform)area.Transform).Rect.Height, 2);
         Assert.Equal((7 * 152) - (view * 0.5f), list.StageItemList![29].RealPoint, 2);
-        var cells = list.StageItemList!.Take(4).Select(c => Bounds.Of(c.GameObject)).ToList();
-        Assert.True(cells.Zip(cells.Skip(1)).All(p => p.First.XMax < p.Second.X && Math.Abs(p.First.Y - p.Second.Y) < 0.5f), "The first four cells do not stand in one row.");
+        var cells = list.StageItemList!.Skip(28).Take(4).Select(c => Bounds.Of(c.View!.GameObject)).ToList();
+        Assert.True(cells.Zip(cells.Skip(1)).All(p => p.First.XMax < p.Second.X && Math.Abs(p.First.Y - p.Second.Y) < 0.5f), "The four cells of stage 30's row do not stand in one row.");
     }
 
     [Theory]
