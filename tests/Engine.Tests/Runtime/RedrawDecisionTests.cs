@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Graphics;
 using Engine.Hosting;
+using Engine.Resources;
 using Engine.Routines;
 using Engine.Runtime;
 using Engine.SceneGraph;
@@ -72,6 +73,43 @@ public class RedrawDecisionTests
         Assert.True(Changed);
     }
 
+    // One change each that the picture shows, made between two frames of a still screen.
+    [Theory]
+    [InlineData("a new picture on an image")]
+    [InlineData("an object switched on")]
+    [InlineData("a label's new text")]
+    [InlineData("the screen resized")]
+    public void A_single_change_is_drawn_in_the_next_frame_only(string change)
+    {
+        var image = Add("Picture", new Vector2(200, 0)).GameObject.AddComponent<Image>();
+        var hidden = Add("Hidden", new Vector2(-200, 0)).GameObject.AddComponent<Image>();
+        hidden.GameObject.SetActive(false);
+        var label = _canvas.GameObject.Find("Label")!.GetComponent<TextLabel>()!;
+        _host.StepFrames(3);
+        Assert.False(Changed);
+
+        switch (change)
+        {
+            case "a new picture on an image":
+                image.Sprite = Sprite.WholeTexture(new Texture("Level/1", "/1.png", 8, 8));
+                break;
+            case "an object switched on":
+                hidden.GameObject.SetActive(true);
+                break;
+            case "a label's new text":
+                label.Text = "Moved";
+                break;
+            default:
+                _host.SetScreenSize(800, 1280);
+                break;
+        }
+
+        _host.Step();
+        Assert.True(Changed);
+        _host.Step();
+        Assert.False(Changed);
+    }
+
     [Fact]
     public void Motion_is_drawn_every_frame_it_moves_and_no_longer_once_it_stops()
     {
@@ -91,11 +129,13 @@ public class RedrawDecisionTests
         Assert.Equal([true, true, true, false, false], changes);
     }
 
-    [Fact]
-    public void A_routine_waiting_seconds_draws_nothing_while_it_waits_and_its_change_in_the_frame_its_wait_ends()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wait_of_seconds_draws_nothing_while_it_runs_and_its_change_in_the_frame_it_ends(bool routine)
     {
         var owner = _button.GameObject.AddComponent<Recolour>();
-        owner.StartRoutine(owner.After(0.5f));
+        owner.Begin(0.5f, routine);
         var changed = new List<int>();
         int? recoloured = null;
         for (var frame = 1; frame <= 60; frame++)
@@ -155,16 +195,34 @@ public class RedrawDecisionTests
         }
     }
 
+    // Turns its image red after a wait, from a routine or a delayed call.
     private sealed class Recolour : Component
     {
         private float _startedAt;
 
         public float? RecolouredAt { get; private set; }
 
-        public IEnumerator After(float seconds)
+        public void Begin(float seconds, bool routine)
         {
             _startedAt = App.Current.Clock.Time;
+            if (routine)
+            {
+                StartRoutine(After(seconds));
+            }
+            else
+            {
+                Invoke(Apply, seconds);
+            }
+        }
+
+        private IEnumerator After(float seconds)
+        {
             yield return new WaitForSeconds(seconds);
+            Apply();
+        }
+
+        private void Apply()
+        {
             GetComponent<Image>()!.Color = new Color(1, 0, 0, 1);
             RecolouredAt = App.Current.Clock.Time - _startedAt;
         }
