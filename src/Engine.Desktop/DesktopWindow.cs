@@ -367,8 +367,7 @@ public sealed class DesktopWindow
     // (the renderer maps that size onto the whole framebuffer, RaylibRenderer.FillFramebuffer). raylib's mouse
     // scale is set with it: raylib works it out once at opening as the asked size over the given one, which, like
     // its drawing scale, would put every click off by that ratio for the rest of the run. X11 reports the pointer
-    // in pixels, and the input reads it in window units (pixels over PixelsPerUnit).
-    // True when the size changed.
+    // in pixels, and the input reads it in window units (pixels over PixelsPerUnit). True when the size changed.
     private static bool UpdateScreen(App app)
     {
         var width = Math.Max(1, Raylib.GetRenderWidth());
