@@ -12,7 +12,9 @@ namespace Engine.Desktop;
 /// Runs an app in a native window: one engine frame per displayed frame, the mouse as the pointer, the
 /// draw list drawn with the GPU. Escape is the game's back key, never a way to close the window; the
 /// window's close button (or the window manager) ends the run. A minimised or hidden window runs no frames and
-/// holds the sound until it is back (<see cref="BackgroundPause"/>). However the run ends, the app's store has
+/// holds the sound until it is back (<see cref="BackgroundPause"/>). A frame whose picture is the one on screen
+/// already (<see cref="RedrawDecision"/>) runs its logic on time but draws nothing, so a still screen costs next to
+/// no processor time. However the run ends, the app's store has
 /// written every change to disk before the window and its native libraries are taken down.
 /// </summary>
 public sealed class DesktopWindow
@@ -26,6 +28,7 @@ public sealed class DesktopWindow
     private readonly WindowOpening _opening = WindowOpening.ForThisSystem();
     private RaylibRenderer? _preparedRenderer;
     private bool _closeRequested;
+    private bool _screenshotWanted;
     private bool _handShown;
     private bool _open;
     private volatile bool _frontRequested;
@@ -48,8 +51,11 @@ public sealed class DesktopWindow
     /// </summary>
     public (int Width, int Height) OpeningSize => _options.Size ?? (_placement.Width, _placement.Height);
 
-    /// <summary>Frames shown so far.</summary>
+    /// <summary>Frames run so far, drawn or not (what <see cref="DesktopOptions.MaxFrames"/> counts).</summary>
     public int Frames { get; private set; }
+
+    /// <summary>Frames run so far that drew a picture: the others showed the same picture as the frame before.</summary>
+    public int FramesDrawn { get; private set; }
 
     /// <summary>Ends the run after the current frame (the game's quit).</summary>
     public void RequestClose() => _closeRequested = true;
@@ -138,7 +144,7 @@ public sealed class DesktopWindow
         var dataFolder = keepsPlayerData ? _options.DataFolder : null;
         if (dataFolder is not null)
         {
-            // raylib writes its F12 screenshot ("screenshotNNN.png") into the working folder; making that the
+            // F12 screenshots ("screenshotNNN.png") are written into the working folder; making that the
             // data folder keeps the pictures with the player's files instead of wherever the game was started.
             // Every path the game itself uses is absolute. The folder was found usable at start; should it have
             // gone since, the pictures stay where the game was started.
@@ -205,8 +211,10 @@ public sealed class DesktopWindow
             }
 
             stats?.BeginFrame();
-            UpdateScreen(app);
-            renderer.PixelsPerUnit = PixelsPerUnit();
+            var resized = UpdateScreen(app);
+            var pixelsPerUnit = PixelsPerUnit();
+            resized |= pixelsPerUnit != renderer.PixelsPerUnit;
+            renderer.PixelsPerUnit = pixelsPerUnit;
             _input.Pump(app.Input, app.Screen.Height, renderer.PixelsPerUnit);
             if (_input.FullscreenPressed)
             {
@@ -219,9 +227,16 @@ public sealed class DesktopWindow
 
             probe?.BeginFrame(Frames + 1, _input.FirstInput);
             frameRate = ApplyFrameRate(app, frameRate);
+            _screenshotWanted = _input.ScreenshotPressed;
+            if (PictureWanted(resized))
+            {
+                app.Redraw.Request();
+            }
+
             app.RunFrame(_timer.NextFrame());
             ShowPointer(app);
             Frames++;
+            FramesDrawn += renderer.DrewLastFrame ? 1 : 0;
             if (Frames == 1)
             {
                 _decoded.Dispose();
@@ -232,6 +247,8 @@ public sealed class DesktopWindow
             {
                 break;
             }
+
+            FinishFrame(renderer.DrewLastFrame, frameRate);
         }
 
         app.Renderer = null;
@@ -243,20 +260,66 @@ public sealed class DesktopWindow
         if (stats is not null)
         {
             Console.WriteLine(stats.Summary());
+            Console.WriteLine($"frames: {Frames} run, {FramesDrawn} drawn");
         }
 
         return 0;
     }
 
-    private void AfterDraw(App app)
+    // Whatever the draw list says, this frame's picture must be drawn: the window cannot say when its picture was
+    // lost (its events are read once a frame, not caught), it was uncovered or changed size, or a picture of it
+    // is to be written.
+    private bool PictureWanted(bool resized) =>
+        !_input.CatchesEveryChange || _input.Exposed || resized || _screenshotWanted || ScreenshotDue;
+
+    private bool ScreenshotDue => _options.ScreenshotPath is not null && Frames + 1 == _options.ScreenshotAfterFrames;
+
+    // A drawn frame ended in raylib's EndDrawing, which waited out the rest of the frame and read the window's
+    // events. One that drew nothing sleeps the rest away here and reads the events itself; so does the first
+    // drawn frame after such frames, which raylib does not hold back (its wait counts from its last EndDrawing).
+    // The events are read once a frame only: a second read would drop the wheel's turn and the typed text.
+    private void FinishFrame(bool drew, int frameRate)
     {
-        // F12 is raylib's own screenshot key (see Run); this one is the command line's.
-        var shoot = _options.ScreenshotPath is not null && Frames + 1 == _options.ScreenshotAfterFrames ? _options.ScreenshotPath : null;
-        if (shoot is null)
+        var rest = _timer.UntilNext(1.0 / frameRate);
+        if (rest >= 0.001)
         {
-            return;
+            Thread.Sleep((int)(rest * 1000));
         }
 
+        if (!drew)
+        {
+            Raylib.PollInputEvents();
+        }
+    }
+
+    private void AfterDraw(App app)
+    {
+        if (_screenshotWanted)
+        {
+            WriteScreenshot(NextScreenshotName());
+        }
+
+        if (ScreenshotDue)
+        {
+            WriteScreenshot(_options.ScreenshotPath!);
+        }
+    }
+
+    // F12's pictures go into the working folder (the data folder, see Run), numbered on from those already there.
+    private static string NextScreenshotName()
+    {
+        for (var number = 0; ; number++)
+        {
+            var name = $"screenshot{number:000}.png";
+            if (!File.Exists(name))
+            {
+                return name;
+            }
+        }
+    }
+
+    private void WriteScreenshot(string shoot)
+    {
         var image = Raylib.LoadImageFromScreen();
         try
         {
@@ -311,18 +374,20 @@ public sealed class DesktopWindow
     // (the renderer maps that size onto the whole framebuffer, RaylibRenderer.FillFramebuffer). raylib's mouse
     // scale is set with it: raylib works it out once at opening as the asked size over the given one, which, like
     // its drawing scale, would put every click off by that ratio for the rest of the run. X11 reports the pointer
-    // in pixels, and the input reads it in window units (pixels over PixelsPerUnit).
-    private static void UpdateScreen(App app)
+    // in pixels, and the input reads it in window units (pixels over PixelsPerUnit). True when the size changed.
+    private static bool UpdateScreen(App app)
     {
         var width = Math.Max(1, Raylib.GetRenderWidth());
         var height = Math.Max(1, Raylib.GetRenderHeight());
-        if (width != app.Screen.Width || height != app.Screen.Height)
+        var resized = width != app.Screen.Width || height != app.Screen.Height;
+        if (resized)
         {
             app.Screen.Resize(width, height);
         }
 
         var unitsPerPixel = 1 / PixelsPerUnit();
         Raylib.SetMouseScale(unitsPerPixel, unitsPerPixel);
+        return resized;
     }
 
     private void ComeToFront()

@@ -16,6 +16,8 @@ public sealed class BackgroundWindowTests(XDisplay display, WindowManagerDisplay
 
     // A hidden window looks for its return twenty times a second; whatever else the runtime does in that
     // time (its timers, the store's idle writer) stays far below this, and a drawing window is far above it.
+    // A still lobby draws nothing either (it only runs its frames), so the window drawing every frame that the
+    // figure is held against is the widget gallery, whose particles never rest.
     private const double MostCoresWhileHidden = 0.05;
 
     private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(15);
@@ -29,18 +31,18 @@ public sealed class BackgroundWindowTests(XDisplay display, WindowManagerDisplay
     public void Minimised_the_game_draws_nothing_uses_next_to_no_cpu_holds_its_music_and_restored_goes_on()
     {
         using var data = new TempFolder();
+        var drawing = DrawingEveryFrame();
         using var game = GameProcess.StartWith(managed.Display, data.Path, SoundDevices.None(data), "--size", "540x960");
         var window = game.WaitForWindow();
         Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"The lobby never showed:\n{game.Output}");
         Assert.Contains("No sound device", game.Output, StringComparison.Ordinal);
         // Start-up's last work (compiling, loading the lobby's art) is over before anything is measured.
         Thread.Sleep(TimeSpan.FromSeconds(2));
-        var drawing = ProcessCpu.CoresOver(game.Id, s_measured);
 
         window.Minimise();
         Assert.True(Poll.Until(() => game.Output.Contains("The window is minimised: " + Paused, StringComparison.Ordinal), s_limit), $"The game did not pause when minimised:\n{game.Output}");
         var minimised = ProcessCpu.CoresOver(game.Id, s_measured);
-        output.WriteLine($"processor time: {drawing:P0} of a core while drawing the lobby, {minimised:P2} while minimised ({s_measured.TotalSeconds:0} s each)");
+        output.WriteLine($"processor time: {drawing:P0} of a core while drawing every frame (the gallery), {minimised:P2} while minimised ({s_measured.TotalSeconds:0} s each)");
 
         Assert.True(minimised < MostCoresWhileHidden, $"Minimised, the game still used {minimised:P1} of a core (drawing: {drawing:P0}).");
         Assert.True(minimised < drawing / 10, $"Minimised, the game used {minimised:P1} of a core, not far below the {drawing:P0} of drawing.");
@@ -52,6 +54,16 @@ public sealed class BackgroundWindowTests(XDisplay display, WindowManagerDisplay
         Assert.Contains("1 sound sounding again.", game.Output, StringComparison.Ordinal);
         Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"The lobby was not drawn again:\n{game.Output}");
         Assert.False(game.HasExited);
+    }
+
+    // The processor time of the program drawing every frame (the gallery), after its start-up's own work.
+    private double DrawingEveryFrame()
+    {
+        using var data = new TempFolder();
+        using var gallery = GameProcess.StartWith(managed.Display, data.Path, SoundDevices.None(data), "--size", "540x960", "--gallery");
+        gallery.WaitForWindow();
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        return ProcessCpu.CoresOver(gallery.Id, s_measured);
     }
 
     [AlsaWindowFact]

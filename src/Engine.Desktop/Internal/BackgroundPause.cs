@@ -91,6 +91,8 @@ internal sealed class BackgroundPause : IDisposable
     {
         var resumed = app.LeaveBackground();
         _timer.SkipGap(1.0 / frameRate);
+        // What the window showed before it went may be gone.
+        app.Redraw.Request();
         var away = _awaySince?.Elapsed.TotalSeconds ?? 0;
         _log.Info(string.Create(CultureInfo.InvariantCulture, $"The window is shown again after {away:0.0} s away: the game goes on where it stood, {Sounds(resumed)} sounding again."));
     }

@@ -18,6 +18,9 @@ internal sealed class FrameTimer(Func<double> now)
         return elapsed;
     }
 
+    /// <summary>Seconds from now until <paramref name="period"/> after the last frame's start; zero or less once that has passed.</summary>
+    public double UntilNext(double period) => _lastStart is { } last ? last + period - now() : 0;
+
     /// <summary>The frames stop here for a while; the next frame reports <paramref name="ordinaryFrame"/> seconds, not the gap.</summary>
     public void SkipGap(double ordinaryFrame) => _lastStart = now() - ordinaryFrame;
 }

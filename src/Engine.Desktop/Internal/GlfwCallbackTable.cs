@@ -10,6 +10,7 @@ namespace Engine.Desktop.Internal;
 internal static class GlfwCallbackTable
 {
     public const int Slots = 17;
+    public const int Refresh = 3;
     public const int MouseButton = 9;
     public const int Key = 13;
 

@@ -19,6 +19,10 @@ namespace Engine.Desktop.Internal;
 /// (<see cref="GlfwCallbackTable"/>) and two of its slots are replaced. Each of our functions notes the event
 /// and then calls raylib's, so raylib's state (the cursor, F11, the exit key) stays right. When the table is
 /// not found exactly as raylib 5.5 leaves it, nothing is written and the caller reads state once a frame.
+/// A third slot, the refresh callback raylib leaves empty, tells when the window was uncovered and its picture
+/// must be drawn again (the window draws only when its picture changes). F12 stops at our function: the
+/// window takes its screenshots itself (raylib's, taken while its event poll ran, would be missed in a frame
+/// that draws nothing).
 /// The callbacks run on the thread that polls the window's events, the frame loop's.
 /// </remarks>
 internal static unsafe class GlfwInputHook
@@ -35,7 +39,8 @@ internal static unsafe class GlfwInputHook
     public static bool Installed =>
         _table is not null
         && _table[GlfwCallbackTable.MouseButton] == (nuint)(delegate* unmanaged<nint, int, int, int, void>)&OnMouseButton
-        && _table[GlfwCallbackTable.Key] == (nuint)(delegate* unmanaged<nint, int, int, int, int, void>)&OnKey;
+        && _table[GlfwCallbackTable.Key] == (nuint)(delegate* unmanaged<nint, int, int, int, int, void>)&OnKey
+        && _table[GlfwCallbackTable.Refresh] == (nuint)(delegate* unmanaged<nint, void>)&OnRefresh;
 
     /// <summary>Installs the callbacks for the open window; null when done, else why not (nothing was changed).</summary>
     public static string? Install(WindowInputQueue queue)
@@ -91,6 +96,7 @@ internal static unsafe class GlfwInputHook
         _raylibKey = (delegate* unmanaged<nint, int, int, int, int, void>)_table[GlfwCallbackTable.Key];
         _table[GlfwCallbackTable.MouseButton] = (nuint)(delegate* unmanaged<nint, int, int, int, void>)&OnMouseButton;
         _table[GlfwCallbackTable.Key] = (nuint)(delegate* unmanaged<nint, int, int, int, int, void>)&OnKey;
+        _table[GlfwCallbackTable.Refresh] = (nuint)(delegate* unmanaged<nint, void>)&OnRefresh;
         return null;
     }
 
@@ -101,6 +107,7 @@ internal static unsafe class GlfwInputHook
         {
             _table[GlfwCallbackTable.MouseButton] = (nuint)_raylibMouseButton;
             _table[GlfwCallbackTable.Key] = (nuint)_raylibKey;
+            _table[GlfwCallbackTable.Refresh] = 0;
         }
 
         _table = null;
@@ -118,8 +125,14 @@ internal static unsafe class GlfwInputHook
     private static void OnKey(nint window, int key, int scancode, int action, int mods)
     {
         Record(WindowInputKind.Key, key, action);
-        _raylibKey(window, key, scancode, action, mods);
+        if (key != WindowInputQueue.ScreenshotKey)
+        {
+            _raylibKey(window, key, scancode, action, mods);
+        }
     }
+
+    [UnmanagedCallersOnly]
+    private static void OnRefresh(nint window) => _queue?.NoteExposed();
 
     // An exception must not cross into native code: it would end the process.
     private static void Record(WindowInputKind kind, int code, int action)

@@ -28,6 +28,15 @@ internal sealed class InputPump(Log log)
     /// </summary>
     public bool FullscreenPressed { get; private set; }
 
+    /// <summary>True when the last <see cref="Pump"/> saw F12 go down: the window's screenshot key (caught only while <see cref="CatchesEveryChange"/>; else raylib takes its own).</summary>
+    public bool ScreenshotPressed { get; private set; }
+
+    /// <summary>
+    /// True when the window's picture was lost before the last <see cref="Pump"/> (uncovered, say) and must be
+    /// drawn again; only known while <see cref="CatchesEveryChange"/>.
+    /// </summary>
+    public bool Exposed { get; private set; }
+
     /// <summary>True while every change is caught as it happens, not read once a frame.</summary>
     public bool CatchesEveryChange => _hooked;
 
@@ -51,6 +60,8 @@ internal sealed class InputPump(Log log)
 
         FirstInput = _hooked ? _queue.DeliverTo(input, screenHeight, pixelsPerUnit, ref _lastPosition) : null;
         FullscreenPressed = _hooked ? _queue.FullscreenPressed : Raylib.IsKeyPressed(KeyboardKey.F11);
+        ScreenshotPressed = _hooked && _queue.ScreenshotPressed;
+        Exposed = _hooked && _queue.Exposed;
         var position = WindowInputQueue.ToScreen(Raylib.GetMousePosition(), screenHeight, pixelsPerUnit);
         if (position != _lastPosition)
         {

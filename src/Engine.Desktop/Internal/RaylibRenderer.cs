@@ -27,6 +27,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public int TextureUploads => _textures.Uploads;
 
+    /// <summary>
+    /// False when the last frame's picture was the one on screen already and nothing was drawn: the window's
+    /// event poll and frame pacing, which raylib does after a drawn frame, are then the caller's.
+    /// </summary>
+    public bool DrewLastFrame { get; private set; }
+
     /// <summary>Screen pixels per window unit (above 1 on a high-density display); drawing is in window units.</summary>
     public float PixelsPerUnit { get; set; } = 1;
 
@@ -34,6 +40,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Render(App app)
     {
+        DrewLastFrame = app.Redraw.FrameChanged;
+        if (!DrewLastFrame)
+        {
+            return;
+        }
+
         Stats?.Begin(FramePhase.Clear);
         _textures.Log = app.Log;
         _textures.BeginFrame();

@@ -13,13 +13,35 @@ internal sealed class WindowInputQueue
     // raylib's key numbers are GLFW's.
     private const int FullscreenKey = (int)Raylib_cs.KeyboardKey.F11;
 
+    /// <summary>The window's own screenshot key.</summary>
+    public const int ScreenshotKey = (int)Raylib_cs.KeyboardKey.F12;
+
     private readonly List<WindowInputEvent> _events = [];
     private long _sequence;
+    private bool _exposed;
 
     /// <summary>
     /// True when the last <see cref="DeliverTo"/> handed on a press of the window's own fullscreen key (F11).
     /// </summary>
     public bool FullscreenPressed { get; private set; }
+
+    /// <summary>True when the last <see cref="DeliverTo"/> handed on a press of the screenshot key (F12).</summary>
+    public bool ScreenshotPressed { get; private set; }
+
+    /// <summary>
+    /// True when the window was uncovered (or its contents otherwise lost) between the last two calls of
+    /// <see cref="DeliverTo"/>: its picture must be drawn again even though nothing in it changed.
+    /// </summary>
+    public bool Exposed { get; private set; }
+
+    /// <summary>Notes that the window must be drawn again; called from the window library's refresh callback.</summary>
+    public void NoteExposed()
+    {
+        lock (_events)
+        {
+            _exposed = true;
+        }
+    }
 
     /// <summary>Notes a change; called from the window library's callbacks, during its event poll.</summary>
     public void Record(WindowInputKind kind, int code, WindowInputAction action, Vector2 pointer)
@@ -39,11 +61,15 @@ internal sealed class WindowInputQueue
     {
         string? first = null;
         FullscreenPressed = false;
+        ScreenshotPressed = false;
         lock (_events)
         {
+            Exposed = _exposed;
+            _exposed = false;
             foreach (var e in _events)
             {
                 FullscreenPressed |= e is { Kind: WindowInputKind.Key, Code: FullscreenKey, Action: WindowInputAction.Press };
+                ScreenshotPressed |= e is { Kind: WindowInputKind.Key, Code: ScreenshotKey, Action: WindowInputAction.Press };
                 var delivered = e.Kind == WindowInputKind.MouseButton
                     ? DeliverButton(input, e, ToScreen(e.Pointer, screenHeight, pixelsPerUnit), ref lastPosition)
                     : DeliverKey(input, e);

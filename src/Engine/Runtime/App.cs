@@ -103,6 +103,9 @@ public sealed class App
     /// <summary>Executes the frame's draw list; null when nothing is drawn (headless).</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>Whether each frame's picture differs from the last one drawn; decided every frame, with or without a renderer.</summary>
+    public RedrawDecision Redraw { get; } = new();
+
     /// <summary>
     /// True while the application is in the background (its window minimised or hidden): the host runs no
     /// frames and the sound device holds every voice, as a phone does with an application it sends away.

@@ -60,6 +60,8 @@ public sealed class FrameLoop
         // Layout and text are redone only where something changed; the draw list is rebuilt into the same buffers.
         _app.Renderer?.LayoutStarting();
         _app.UI.PrepareFrame();
+        // The same list as the last frame drawn is the same picture: the renderer may leave it on screen.
+        _app.Redraw.Decide(_app.UI.DrawList);
         _app.Renderer?.Render(_app);
 
         // Routines waiting for the end of the frame see what was drawn.

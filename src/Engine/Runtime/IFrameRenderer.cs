@@ -8,5 +8,9 @@ public interface IFrameRenderer
     {
     }
 
+    /// <summary>
+    /// Draws the frame's list. Called every frame; when <see cref="App.Redraw"/> finds the picture unchanged
+    /// (<see cref="RedrawDecision.FrameChanged"/> false), a renderer whose last picture stays on screen may draw nothing.
+    /// </summary>
     void Render(App app);
 }

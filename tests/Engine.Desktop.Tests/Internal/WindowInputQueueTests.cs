@@ -26,23 +26,45 @@ public class WindowInputQueueTests
         return first;
     }
 
-    // F11 is the window's own key: a tap shorter than a frame toggles fullscreen once, and a release or a frame
-    // without it does not.
-    [Fact]
-    public void A_tap_of_F11_within_one_poll_asks_for_fullscreen_once()
+    // F11 and F12 are the window's own keys (fullscreen, screenshot): a tap shorter than a frame asks once, and a
+    // release or a frame without it does not.
+    [Theory]
+    [InlineData(KeyboardKey.F11)]
+    [InlineData(KeyboardKey.F12)]
+    public void A_tap_of_a_window_key_within_one_poll_asks_once(KeyboardKey key)
     {
-        Key(KeyboardKey.F11, WindowInputAction.Press);
-        Key(KeyboardKey.F11, WindowInputAction.Release);
-        Deliver();
-        Assert.True(_queue.FullscreenPressed);
+        bool Asked() => key == KeyboardKey.F11 ? _queue.FullscreenPressed : _queue.ScreenshotPressed;
+        bool OtherAsked() => key == KeyboardKey.F11 ? _queue.ScreenshotPressed : _queue.FullscreenPressed;
 
-        Key(KeyboardKey.F11, WindowInputAction.Release);
+        Key(key, WindowInputAction.Press);
+        Key(key, WindowInputAction.Release);
+        Deliver();
+        Assert.True(Asked());
+        Assert.False(OtherAsked());
+
+        Key(key, WindowInputAction.Release);
         Key(KeyboardKey.A, WindowInputAction.Press);
         Deliver();
-        Assert.False(_queue.FullscreenPressed);
+        Assert.False(Asked());
 
         Deliver();
-        Assert.False(_queue.FullscreenPressed);
+        Assert.False(Asked());
+    }
+
+    // An uncovered window must be drawn again once, whether or not any input came with it.
+    [Fact]
+    public void An_exposure_is_told_by_the_next_delivery_only()
+    {
+        Deliver();
+        Assert.False(_queue.Exposed);
+
+        _queue.NoteExposed();
+        _queue.NoteExposed();
+        Deliver();
+        Assert.True(_queue.Exposed);
+
+        Deliver();
+        Assert.False(_queue.Exposed);
     }
 
     [Fact]
