@@ -31,7 +31,8 @@ public sealed class PlayerBuildWindowTests(XDisplay display, ITestOutputHelper o
             Assert.Equal(0, developer.WaitForExit(GameProcess.WindowLimit));
         }
 
-        var published = Command.Run(player, ["--data-dir", playerData.Path, .. options, "--screenshot", playerShot], display.Name, GameProcess.WindowLimit);
+        // The developer build's launcher leaves out the first-run tip; so does this start, for the same picture.
+        var published = Command.Run(player, ["--data-dir", playerData.Path, "--no-tip", .. options, "--screenshot", playerShot], display.Name, GameProcess.WindowLimit);
 
         Assert.True(published.ExitCode == 0, $"The player's build exited with code {published.ExitCode}:\n{published.Output}{published.Error}");
         Assert.DoesNotContain("error", published.Error, StringComparison.OrdinalIgnoreCase);

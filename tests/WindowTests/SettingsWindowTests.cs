@@ -23,9 +23,22 @@ public sealed class SettingsWindowTests(XDisplay display)
     // The "show the tips again" button is the settings' only strong blue; the tip's Next its only green.
     private static readonly Func<Rgb, bool> s_blue = static c => c.B > 200 && c.R < 130 && c.B > c.G + 60;
 
-    private static bool SettingsShown(PngImage shot, (int Width, int Height) size) => Count(shot, At(size, 0, 862), 20, s_blue) > 400;
+    // Looked for at the left end of "show the tips again", clear of its caption, whose backing (an outline, or a
+    // plate in high contrast) covers the button's middle; in landscape that button stands under the left column.
+    private static bool SettingsShown(PngImage shot, (int Width, int Height) size) =>
+        Count(shot, IsLandscape(size) ? Land(size, -460, -172) : At(size, -220, 862), 20, s_blue) > 400;
 
-    private static bool TipShown(PngImage shot, (int Width, int Height) size) => Count(shot, At(size, 148, 640 + 260), 20, LobbyScreen.Green) > 400;
+    private static bool TipShown(PngImage shot, (int Width, int Height) size) =>
+        Count(shot, IsLandscape(size) ? Land(size, 148, -180) : At(size, 148, 640 + 260), 20, LobbyScreen.Green) > 400;
+
+    private static bool IsLandscape((int Width, int Height) size) => size.Width > size.Height;
+
+    // A point of the 1280 x 720 landscape layout, given from its middle (up is positive), in a landscape window.
+    private static (int X, int Y) Land((int Width, int Height) size, double x, double y)
+    {
+        var scale = Math.Min(size.Width / 1280.0, size.Height / 720.0);
+        return ((int)Math.Round((size.Width / 2.0) + (x * scale)), (int)Math.Round((size.Height / 2.0) - (y * scale)));
+    }
 
     [WindowFact]
     public void A_first_start_shows_the_tip_over_the_lobby_through_its_three_cards_by_keys_and_mouse_and_never_again()

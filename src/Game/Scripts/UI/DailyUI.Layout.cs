@@ -3,13 +3,15 @@ using Engine.Graphics;
 using Engine.SceneGraph;
 using Engine.Typesetting;
 using Engine.UI;
+using Engine.UI.Layout;
 
 namespace Game;
 
 // The screen's layout, built in code since there is no editor. In the 720-wide column of the other screens:
 // the home button and the title across the top, then the puzzle's two runs of days on a card, the month view
 // on a larger card (the month between its two arrows, the weekdays, six weeks of days), the day's line and
-// the play button, all as one group about the column's middle.
+// the play button, all as one group about the column's middle. On a landscape canvas the month view stands
+// on the right, and the title, the runs of days, the day's line and the play button on the left.
 public sealed partial class DailyUI
 {
     public const string TemplateName = nameof(DailyUI);
@@ -22,7 +24,7 @@ public sealed partial class DailyUI
     public static readonly Color TodayRing = Color.FromBytes(77, 150, 255);
 
     private const float ColumnWidth = 720;
-    private const float CardWidth = 640;
+    private const float CardWidth = 600;
     private const float DayStepX = 84;
     private const float DayStepY = 68;
     private static readonly Vector2 StreakAt = new(0, 410);
@@ -32,6 +34,17 @@ public sealed partial class DailyUI
     private static readonly Vector2 PlayAt = new(0, -430);
     private static readonly Color ValueInk = Color.FromBytes(64, 92, 190);
 
+    // Landscape: the left and right halves' middles, and the month view a little shorter, to stand whole
+    // between the canvas's top and the banner's band.
+    private const float LandscapeLeftX = -330;
+    private const float LandscapeRightX = 320;
+    private static readonly Vector2 LandscapeCalendarAt = new(LandscapeRightX, 50);
+    private static readonly Vector2 LandscapeCalendarSize = new(CardWidth, 580);
+    private static readonly Vector2 LandscapeTitleAt = new(-270, -60);
+    private static readonly Vector2 LandscapeTitleSize = new(420, 64);
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
     /// <summary>The screen as a template, switched off: the scene copies it onto the <see cref="UI.OutGame"/> layer.</summary>
     public static GameObject BuildTemplate()
     {
@@ -39,12 +52,16 @@ public sealed partial class DailyUI
         var window = root.GameObject.AddComponent<DailyUI>();
         var column = UiPieces.TitledColumn(root.GameObject, ColumnWidth, TextKeys.DailyTitle, out window.Btn_Home);
 
+        // The title stands over the left half in landscape, narrower, between the home button and the month view.
+        ((RectTransform)column.GameObject.Find("Obj_Title")!.Transform).InLandscape(RectPlacement.At(Top, LandscapeTitleAt, LandscapeTitleSize));
         window.BuildStreaks(column.GameObject);
         window.BuildCalendar(column.GameObject);
         window.Tmp_Status = UiPieces.LabelBox(column.GameObject, "Tmp_Status", TextBoxes.Line, StatusAt, Color.White);
+        ((RectTransform)window.Tmp_Status.Transform.Parent!).LandscapeAt(Middle, new Vector2(LandscapeLeftX, -40));
 
         var box = TextBoxes.DailyPlay;
         var play = UiPieces.Centred(column.GameObject, "Btn_Play", PlayAt, new Vector2(box.Width + 80, box.Height + 52));
+        play.LandscapeAt(Middle, new Vector2(LandscapeLeftX, -150));
         var image = play.GameObject.AddComponent<Image>();
         image.Sprite = UiPieces.UiSprite("Button");
         image.Type = ImageType.Sliced;
@@ -59,7 +76,9 @@ public sealed partial class DailyUI
 
     private void BuildStreaks(GameObject column)
     {
-        var card = UiPieces.Art(column, "Obj_Streaks", "Panel", StreakAt, new Vector2(CardWidth, 132), sliced: true).GameObject;
+        var cardImage = UiPieces.Art(column, "Obj_Streaks", "Panel", StreakAt, new Vector2(CardWidth, 132), sliced: true);
+        cardImage.LandscapeAt(Middle, new Vector2(LandscapeLeftX, 110));
+        var card = cardImage.GameObject;
         Tmp_Streak = Streak(card, "Obj_Streak", -CardWidth / 4, TextKeys.StatsStreak);
         Tmp_BestStreak = Streak(card, "Obj_BestStreak", CardWidth / 4, TextKeys.StatsBestStreak);
     }
@@ -75,7 +94,9 @@ public sealed partial class DailyUI
 
     private void BuildCalendar(GameObject column)
     {
-        var card = UiPieces.Art(column, "Obj_Calendar", "Panel", CalendarAt, CalendarSize, sliced: true).GameObject;
+        var cardImage = UiPieces.Art(column, "Obj_Calendar", "Panel", CalendarAt, CalendarSize, sliced: true);
+        ((RectTransform)cardImage.Transform).InLandscape(RectPlacement.At(Middle, LandscapeCalendarAt, LandscapeCalendarSize));
+        var card = cardImage.GameObject;
         Tmp_Month = UiPieces.LabelBox(card, "Tmp_Month", TextBoxes.Month, new Vector2(0, 256), UiPieces.Ink);
         Tmp_Year = UiPieces.LabelBox(card, "Tmp_Year", TextBoxes.Progress, new Vector2(0, 218), ValueInk);
         Btn_PrevMonth = MonthButton(card, "Btn_PrevMonth", "‹", -250);

@@ -43,7 +43,7 @@ public sealed partial class MainLobbyUI
     private const float LandscapeRoundRowY = -160;
     private static readonly Vector2 LandscapeRecommendAt = new(290, 50);
     private const float LandscapeRoundRowStep = 140;
-    private static readonly Vector2 LandscapeProgressAt = new(290, 215);
+    private static readonly Vector2 LandscapeProgressAt = new(290, -150);
 
     // The round buttons under Play stand this far apart, centre to centre.
     private const float RoundRowStep = 170;
@@ -106,7 +106,7 @@ public sealed partial class MainLobbyUI
         Btn_Start.IsDefaultFocus = true;
 
         // The player's progress between the logo and Play, where the eye passes on its way to the button; in
-        // landscape above the other games' card, where the left side has no room for it.
+        // landscape under the other games' card, where the left side has no room for it.
         Progress = ProgressGauge.Build(column, "Obj_Progress", Centre, ProgressAt, 300);
         Progress.LandscapeAt(Centre, LandscapeProgressAt);
 

@@ -5,13 +5,15 @@ using Engine.Typesetting;
 using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.Focus;
+using Engine.UI.Layout;
 
 namespace Game;
 
 // The screen's layout, built in code since there is no editor. In the same 720-wide column as the stage
 // list: the home button and the title across the top, and beneath them one card holding a row per option
 // (its name on the left, its control on the right, every control ending at the same edge) and the two
-// actions, wide, under the rows.
+// actions, wide, under the rows. On a landscape canvas the card takes the width: the sound and text rows on
+// the left, the three switches on the right, and the two actions side by side beneath them.
 public sealed partial class SettingsUI
 {
     public const string TemplateName = nameof(SettingsUI);
@@ -46,21 +48,29 @@ public sealed partial class SettingsUI
 
     private static float CardHeight => (2 * Padding) + (RowNames.Length * RowHeight) + (2 * (ActionHeight + ActionGap)) + 6;
 
+    // Landscape: two columns of three rows, a row's width apart plus a gap, and one line of actions.
+    private const int LandscapeRowsPerColumn = 3;
+    private const float LandscapeCardTop = 150;
+    private const float LandscapeColumnGap = 60;
+    private const float LandscapeRowWidth = 560;
+    private const float LandscapeRowHeight = 96;
+
+    private static float LandscapeCardWidth => (2 * LandscapeRowWidth) + LandscapeColumnGap + (2 * Padding);
+
+    private static float LandscapeCardHeight => (2 * Padding) + (LandscapeRowsPerColumn * LandscapeRowHeight) + ActionGap + ActionHeight + 6;
+
+    private static float LandscapeColumnX => (LandscapeRowWidth + LandscapeColumnGap) / 2;
+
     /// <summary>The screen as a template, switched off: the scene copies it onto the <see cref="UI.OutGame"/> layer.</summary>
     public static GameObject BuildTemplate()
     {
         var root = UIObjects.CreateDetached(TemplateName).Stretch();
         var window = root.GameObject.AddComponent<SettingsUI>();
-        var column = UIObjects.CreateDetached("Column", root.GameObject);
-        column.AnchorMin = Bottom;
-        column.AnchorMax = Top;
-        column.SizeDelta = new Vector2(ColumnWidth, 0);
+        var column = UiPieces.TitledColumn(root.GameObject, ColumnWidth, TextKeys.SettingsTitle, out window.Btn_Home);
 
-        window.Btn_Home = UiPieces.IconButton(column.GameObject, "Btn_Home", "Icon_Home", TextKeys.StageListHome, Top, new Vector2(-290, -78), 88);
-        var title = UiPieces.Place(column.GameObject, "Obj_Title", Top, new Vector2(0, -60), new Vector2(TextBoxes.Title.Width, TextBoxes.Title.Height));
-        UiPieces.Caption(title.GameObject, "Tmp_Title", TextKeys.SettingsTitle, TextBoxes.Title, Vector2.Zero, Color.White);
-
-        var card = UiPieces.Place(column.GameObject, "Img_Card", Top, new Vector2(0, -CardTop - (CardHeight / 2)), new Vector2(CardWidth, CardHeight)).GameObject;
+        var cardRect = UiPieces.Place(column.GameObject, "Img_Card", Top, new Vector2(0, -CardTop - (CardHeight / 2)), new Vector2(CardWidth, CardHeight));
+        cardRect.InLandscape(RectPlacement.At(Top, new Vector2(0, -LandscapeCardTop - (LandscapeCardHeight / 2)), new Vector2(LandscapeCardWidth, LandscapeCardHeight)));
+        var card = cardRect.GameObject;
         var panel = card.AddComponent<Image>();
         panel.Sprite = UiPieces.UiSprite("Panel");
         panel.Type = ImageType.Sliced;
@@ -76,14 +86,21 @@ public sealed partial class SettingsUI
         for (var i = 0; i < RowNames.Length; i++)
         {
             var y = (CardHeight / 2) - Padding - (RowHeight * (i + 0.5f));
-            rows[i] = UiPieces.Centred(card, "Row_" + RowNames[i], new Vector2(0, y), new Vector2(CardWidth - (2 * Padding), RowHeight)).GameObject;
+            var row = UiPieces.Centred(card, "Row_" + RowNames[i], new Vector2(0, y), new Vector2(CardWidth - (2 * Padding), RowHeight));
+            var side = i < LandscapeRowsPerColumn ? -1 : 1;
+            var landscapeY = (LandscapeCardHeight / 2) - Padding - (LandscapeRowHeight * ((i % LandscapeRowsPerColumn) + 0.5f));
+            row.InLandscape(RectPlacement.At(Centre, new Vector2(side * LandscapeColumnX, landscapeY), new Vector2(LandscapeRowWidth, LandscapeRowHeight)));
+            rows[i] = row.GameObject;
             var box = TextBoxes.SettingsRow;
             var name = UiPieces.Place(rows[i], "Tmp_Name", new Vector2(0, 0.5f), new Vector2(box.Width / 2, 0), new Vector2(box.Width, box.Height)).GameObject;
             UiPieces.Label(name, "Label", box, UiPieces.Ink, TextAlignment.MiddleLeft).GameObject.AddComponent<GStringKey>().textKey = RowNames[i];
             if (i < RowNames.Length - 1)
             {
                 // A faint rule between rows, so the eye keeps a name with its control.
-                UiPieces.Fill(rows[i], "Img_Rule", new Color(0.17f, 0.18f, 0.26f, 0.1f), new Vector2(0, -RowHeight / 2), new Vector2(CardWidth - (2 * Padding), 2));
+                var rule = UiPieces.Fill(rows[i], "Img_Rule", new Color(0.17f, 0.18f, 0.26f, 0.1f), new Vector2(0, -RowHeight / 2), new Vector2(CardWidth - (2 * Padding), 2));
+                // In landscape the last row of the left column has nothing under it to keep apart from.
+                var landscapeRule = i % LandscapeRowsPerColumn == LandscapeRowsPerColumn - 1 ? 0 : LandscapeRowWidth;
+                ((RectTransform)rule.Transform).InLandscape(RectPlacement.At(Centre, new Vector2(0, -LandscapeRowHeight / 2), new Vector2(landscapeRule, 2)));
             }
         }
 
@@ -98,6 +115,9 @@ public sealed partial class SettingsUI
         var firstActionY = (CardHeight / 2) - Padding - (RowNames.Length * RowHeight) - ActionGap - (ActionHeight / 2);
         Btn_ShowTip = Action(card, "Btn_ShowTip", "Button_Blue", TextKeys.SettingsShowTip, firstActionY);
         Btn_ResetProgress = Action(card, "Btn_ResetProgress", "Button_Gray", TextKeys.SettingsResetProgress, firstActionY - ActionHeight - ActionGap);
+        var landscapeActionY = (-LandscapeCardHeight / 2) + Padding + (ActionHeight / 2);
+        Btn_ShowTip.LandscapeAt(Centre, new Vector2(-LandscapeColumnX, landscapeActionY));
+        Btn_ResetProgress.LandscapeAt(Centre, new Vector2(LandscapeColumnX, landscapeActionY));
     }
 
     // Right-aligned in its row: the controls of every row end at the same edge.

@@ -15,9 +15,13 @@ public sealed partial class StatsUI
     public const string TemplateName = nameof(StatsUI);
 
     private const float ColumnWidth = 720;
-    private const float CardWidth = 640;
+    private const float CardWidth = 600;
     private const float RowHeight = 80;
     private const float CardPadding = 24;
+
+    // The middle of the room between the title and the banner's band on a 720-high landscape canvas.
+    private const float LandscapeCardsY = -5;
+    private const float LandscapeGap = 40;
 
     /// <summary>The rows of each card, top to bottom.</summary>
     public static readonly IReadOnlyList<IReadOnlyList<string>> Cards =
@@ -42,14 +46,16 @@ public sealed partial class StatsUI
         {
             // The two cards stand as one group about the column's middle, a little above it.
             var y = 40 + (((Cards.Count - 1) / 2f) - i) * (cardHeight + gap);
-            BuildCard(column.GameObject, "Obj_Card" + (i + 1), new Vector2(0, y), Cards[i], cardHeight);
+            var card = BuildCard(column.GameObject, "Obj_Card" + (i + 1), new Vector2(0, y), Cards[i], cardHeight);
+            // Side by side on a landscape canvas, in the room between the title and the banner's band.
+            card.LandscapeAt(new Vector2(0.5f, 0.5f), new Vector2((i - ((Cards.Count - 1) / 2f)) * (CardWidth + LandscapeGap), LandscapeCardsY));
         }
 
         root.GameObject.SetActive(false);
         return root.GameObject;
     }
 
-    private static void BuildCard(GameObject column, string name, Vector2 at, IReadOnlyList<string> keys, float height)
+    private static RectTransform BuildCard(GameObject column, string name, Vector2 at, IReadOnlyList<string> keys, float height)
     {
         var card = UiPieces.Art(column, name, "Panel", at, new Vector2(CardWidth, height), sliced: true).GameObject;
         for (var row = 0; row < keys.Count; row++)
@@ -67,5 +73,7 @@ public sealed partial class StatsUI
                 UiPieces.Fill(line, "Img_Rule", new Color(0.17f, 0.18f, 0.26f, 0.12f), new Vector2(0, RowHeight / 2), new Vector2(CardWidth - 48, 2));
             }
         }
+
+        return (RectTransform)card.Transform;
     }
 }

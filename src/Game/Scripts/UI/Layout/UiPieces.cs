@@ -190,7 +190,11 @@ internal static class UiPieces
         column.AnchorMin = new Vector2(0.5f, 0);
         column.AnchorMax = top;
         column.SizeDelta = new Vector2(width, 0);
+        // On a landscape canvas the column takes the whole width, and home stands in its top-left corner as the
+        // lobby's language button does.
+        column.InLandscape(RectPlacement.Of(column) with { SizeDelta = new Vector2(LandscapeColumnWidth, 0) });
         home = IconButton(column.GameObject, "Btn_Home", "Icon_Home", TextKeys.StageListHome, top, new Vector2(-290, -78), 88);
+        home.LandscapeAt(top, new Vector2(-570, -78));
         var title = Place(column.GameObject, "Obj_Title", top, new Vector2(0, -60), new Vector2(TextBoxes.Title.Width, TextBoxes.Title.Height));
         Caption(title.GameObject, "Tmp_Title", titleKey, TextBoxes.Title, Vector2.Zero, Color.White);
         return column;
