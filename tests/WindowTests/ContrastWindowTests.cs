@@ -17,7 +17,6 @@ public sealed class ContrastWindowTests(XDisplay display)
     // Texts that each screen must have measured, so that a box file that lost them cannot pass unseen.
     private static readonly (int X, int Y)[] s_lobbyTexts = [LobbyScreen.Start, (60, 92), (375, 92), (480, 92), (195, 551), (345, 551), (270, 662)];
     private static readonly (int X, int Y)[] s_quizTexts = [(52, 92), (270, 442), (63, 851), (477, 851)];
-    private static readonly (int X, int Y) s_share = (345, 504);
     private static readonly (int X, int Y) s_hintOk = (270, 616);
     private static readonly (int X, int Y) s_languageClose = (502, 72);
 
@@ -41,7 +40,7 @@ public sealed class ContrastWindowTests(XDisplay display)
         window.Press("Escape");
         Assert.True(Poll.Until(() => !Dimmed(window, lit), s_limit), "The quit question did not close.");
 
-        Assert.True(ClickUntil(window, s_share, () => Dimmed(window, lit)), $"No share sheet:\n{game.Output}");
+        Assert.True(ClickUntil(window, LobbyScreen.Share, () => Dimmed(window, lit)), $"No share sheet:\n{game.Output}");
         AssertReadable(window, data, "share sheet", []);
     }
 

@@ -9,6 +9,9 @@ public static class LobbyScreen
     public static readonly (int X, int Y) Sound = (375, 45);
     public static readonly (int X, int Y) LanguageButton = (60, 45);
 
+    // The last of the four round buttons under Play (Daily, Statistics, Rate us, Share), 255 layout units right of the middle.
+    public static readonly (int X, int Y) Share = (270 + 191, 504);
+
     // The exit popup's "Quit", left of its "Cancel".
     public static readonly (int X, int Y) Quit = (158, 605);
 

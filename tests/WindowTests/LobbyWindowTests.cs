@@ -13,7 +13,6 @@ public sealed class LobbyWindowTests(XDisplay display)
 
     // At 540 x 960 the 720 x 1280 layout is scaled by 0.75 about the window's middle.
     private static readonly (int X, int Y) s_start = LobbyScreen.Start;
-    private static readonly (int X, int Y) s_share = FromMiddle(255, -32);
     private static readonly (int X, int Y) s_sheetPanel = FromMiddle(0, 40);
     private static readonly (int X, int Y) s_sheetCopy = FromMiddle(-150, -190);
     private static readonly (int X, int Y) s_sheetClose = FromMiddle(150, -190);
@@ -54,7 +53,7 @@ public sealed class LobbyWindowTests(XDisplay display)
         var subject = ShippedTexts.English("Share_Subject");
         var link = ShippedTables.ThisGame().Url_AOS;
 
-        Assert.True(ClickUntil(window, s_share, () => Count(window.Screenshot(), s_sheetPanel, 20, s_sheet) > 1200), $"No share sheet:\n{game.Output}");
+        Assert.True(ClickUntil(window, LobbyScreen.Share, () => Count(window.Screenshot(), s_sheetPanel, 20, s_sheet) > 1200), $"No share sheet:\n{game.Output}");
         Assert.Contains($"Share sheet (desktop stand-in) opened: \"{subject}\", link {link}.", game.Output, StringComparison.Ordinal);
         AssertLooksLike(window, ReferenceScreens.ShareSheet);
 

@@ -13,7 +13,6 @@ public sealed class PlatformScreensBackKeyWindowTests(XDisplay display)
     private static readonly QuizScreenLayout s_layout = new(540, 960);
 
     // At 540 x 960 the 720 x 1280 layout is scaled by 0.75 about the window's middle.
-    private static readonly (int X, int Y) s_share = (270 + 191, 480 + 24);
     private static readonly (int X, int Y) s_sheetPanel = (270, 480 - 30);
 
     // The share sheet's panel is a dark slate, darker than anything of the game's under its dim cover.
@@ -51,7 +50,7 @@ public sealed class PlatformScreensBackKeyWindowTests(XDisplay display)
         var window = game.WaitForWindow();
         Assert.True(Poll.Until(() => LobbyScreen.Shown(window.Screenshot()), s_limit), $"No lobby:\n{game.Output}");
         var lit = Brightness(window.Screenshot(), LobbyScreen.Corner, 15);
-        Assert.True(ClickUntil(window, s_share, () => Count(window.Screenshot(), s_sheetPanel, 20, s_sheet) > 1200), $"No share sheet:\n{game.Output}");
+        Assert.True(ClickUntil(window, LobbyScreen.Share, () => Count(window.Screenshot(), s_sheetPanel, 20, s_sheet) > 1200), $"No share sheet:\n{game.Output}");
 
         window.Press("Escape");
         Assert.True(Poll.Until(() => Count(window.Screenshot(), s_sheetPanel, 20, s_sheet) < 100, s_limit), $"Escape did not close the sheet:\n{game.Output}");

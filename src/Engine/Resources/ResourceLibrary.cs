@@ -88,6 +88,22 @@ public sealed partial class ResourceLibrary
     }
 
     /// <summary>
+    /// Lets go of the cached assets of kind <typeparamref name="T"/> read from the file at <paramref name="path"/>,
+    /// for a file read once whose asset is large (a table): its memory can then be reclaimed, and a later
+    /// <see cref="Load{T}"/> reads the file again. A registered asset stays.
+    /// </summary>
+    public void Forget<T>(string path) where T : class
+    {
+        lock (_gate)
+        {
+            foreach (var kind in AssetKind.For<T>.Kinds)
+            {
+                _cache.Remove((path, kind.Type));
+            }
+        }
+    }
+
+    /// <summary>
     /// Every asset of kind <typeparamref name="T"/> in <paramref name="folder"/> and its subfolders
     /// ("" is the whole tree), registered ones included, ordered by resource path (ordinal).
     /// A registered asset replaces a file at the same path. Invalid files are left out with a warning.

@@ -181,7 +181,30 @@ public static class DataManagerQel
             }
         }
 
-        return CheckStageNumbers(tables);
+        var stageProblem = CheckStageNumbers(tables);
+        ReturnTextMemory(resources);
+        return stageProblem;
+    }
+
+    // A long table (thousands of stages) leaves several copies of its text behind while it is decrypted, cut
+    // and split, each in the large-object heap, which only a full collection frees. Freed and handed back to
+    // the system at once, they never add to what the game holds when its screens fill up later. The shipped
+    // tables are far below the size, so their start pays nothing for this.
+    private const long LargeTableBytes = 512 * 1024;
+
+    private static void ReturnTextMemory(ResourceLibrary resources)
+    {
+        long bytes = 0;
+        foreach (var table in TableOrder)
+        {
+            var file = Path.Combine(resources.RootDirectory, Encryptor.EncryptDataFolderName, table + ".bytes");
+            bytes += File.Exists(file) ? new FileInfo(file).Length : 0;
+        }
+
+        if (bytes >= LargeTableBytes)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
     }
 
     // Every reader finds a stage by its number, and play wraps from the last stage to stage 1, so the

@@ -54,7 +54,8 @@ public static class Encryptor
     /// <summary>Loads "GameData/<paramref name="FileName"/>" from <paramref name="resources"/> and decrypts it.</summary>
     public static bool TryDecryptBytesFile(ResourceLibrary resources, string passphrase, string FileName, out string text, out string problem)
     {
-        var asset = resources.Load<TextAsset>(EncryptDataFolderName + "/" + FileName);
+        var path = EncryptDataFolderName + "/" + FileName;
+        var asset = resources.Load<TextAsset>(path);
         if (asset is null)
         {
             text = "";
@@ -62,6 +63,8 @@ public static class Encryptor
             return false;
         }
 
+        // A table is read once; its encrypted text (as large as the table) need not stay in the cache.
+        resources.Forget<TextAsset>(path);
         return TryDecrypt(asset.Text, passphrase, out text, out problem);
     }
 
