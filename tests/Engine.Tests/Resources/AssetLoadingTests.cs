@@ -22,6 +22,25 @@ public sealed class AssetLoadingTests : IDisposable
         Assert.Equal("GSTR_EN", text.Name);
     }
 
+    [Fact]
+    public void A_forgotten_asset_is_read_again_from_its_file_while_a_registered_one_stays()
+    {
+        _folder.Write("GameData/StageData.bytes", Encoding.UTF8.GetBytes("first"));
+        var first = _folder.Library.Load<TextAsset>("GameData/StageData")!;
+        Assert.Same(first, _folder.Library.Load<TextAsset>("GameData/StageData"));
+        var registered = new object();
+        _folder.Library.Register("UI/Template", registered);
+
+        _folder.Write("GameData/StageData.bytes", Encoding.UTF8.GetBytes("second"));
+        _folder.Library.Forget<TextAsset>("GameData/StageData");
+        _folder.Library.Forget<object>("UI/Template");
+
+        var again = _folder.Library.Load<TextAsset>("GameData/StageData")!;
+        Assert.NotSame(first, again);
+        Assert.Equal("second", again.Text);
+        Assert.Same(registered, _folder.Library.Load<object>("UI/Template"));
+    }
+
     [Theory]
     [InlineData(".txt")]
     [InlineData(".json")]
