@@ -146,6 +146,7 @@ public static class DataManagerQel
     private static TableLoadError? ReadTables(ResourceLibrary resources, string passphrase, out Dictionary<GameTable, object> tables)
     {
         tables = [];
+        var largeSeen = false;
         foreach (var table in TableOrder)
         {
             var name = table.ToString();
@@ -159,6 +160,15 @@ public static class DataManagerQel
             if (part is null)
             {
                 return new TableLoadError(file, $"has no \"{name}@\" marker followed by a table");
+            }
+
+            var large = part.Length >= LargeTableChars;
+            largeSeen |= large;
+            text = "";
+            if (large)
+            {
+                // The file, its decrypted text and the copy with its line breaks mended are garbage now.
+                ReturnTextMemory();
             }
 
             // "&" separates the tables in the joined text; one inside a part would split it there.
@@ -182,30 +192,21 @@ public static class DataManagerQel
         }
 
         var stageProblem = CheckStageNumbers(tables);
-        ReturnTextMemory(resources);
+        if (largeSeen)
+        {
+            ReturnTextMemory();
+        }
+
         return stageProblem;
     }
 
     // A long table (thousands of stages) leaves several copies of its text behind while it is decrypted, cut
     // and split, each in the large-object heap, which only a full collection frees. Freed and handed back to
-    // the system at once, they never add to what the game holds when its screens fill up later. The shipped
-    // tables are far below the size, so their start pays nothing for this.
-    private const long LargeTableBytes = 512 * 1024;
+    // the system as soon as each step is done, they never pile up, nor add to what the game holds when its
+    // screens fill up later. The shipped tables are far below the size, so their start pays nothing for this.
+    private const int LargeTableChars = 256 * 1024;
 
-    private static void ReturnTextMemory(ResourceLibrary resources)
-    {
-        long bytes = 0;
-        foreach (var table in TableOrder)
-        {
-            var file = Path.Combine(resources.RootDirectory, Encryptor.EncryptDataFolderName, table + ".bytes");
-            bytes += File.Exists(file) ? new FileInfo(file).Length : 0;
-        }
-
-        if (bytes >= LargeTableBytes)
-        {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
-    }
+    private static void ReturnTextMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     // Every reader finds a stage by its number, and play wraps from the last stage to stage 1, so the
     // numbers must run from 1 to the number of stages, once each.
