@@ -11,6 +11,8 @@ namespace Authoring.Tests.Content;
 /// of a word, so it catches the inflected forms too; "*" in front lets it match inside a word as well
 /// (a part standing inside a compound), "=" behind makes it a whole word only (a short word whose
 /// letters begin many others). In a language written without spaces every form is sought anywhere.
+/// A form of several words is found when all its words are, in any order; StemRules adds what a
+/// language's inflection needs beyond a stem at a word's start.
 /// </summary>
 internal static partial class AnswerNames
 {
