@@ -11,8 +11,10 @@ namespace Authoring.Tests.Content;
 /// of a word, so it catches the inflected forms too; "*" in front lets it match inside a word as well
 /// (a part standing inside a compound), "=" behind makes it a whole word only (a short word whose
 /// letters begin many others). In a language written without spaces every form is sought anywhere.
+/// A form of several words is found when all its words are, in any order; StemRules adds what a
+/// language's inflection needs beyond a stem at a word's start.
 /// </summary>
-internal static class AnswerNames
+internal static partial class AnswerNames
 {
     /// <summary>Scripts that do not put spaces between words, where a name is found as a substring.</summary>
     public static readonly IReadOnlySet<string> Unspaced = new HashSet<string> { "JA", "Zh_Hans", "Zh_Hant", "TH", "KH", "MM", "KO" };
@@ -68,13 +70,48 @@ internal static class AnswerNames
     public static IReadOnlyList<string> Find(string language, string clue, IEnumerable<string> forms)
     {
         var culture = language == "TR" ? CultureInfo.GetCultureInfo("tr-TR") : CultureInfo.InvariantCulture;
-        var text = clue.Normalize(NormalizationForm.FormC).ToLower(culture);
-        return forms.Where(form => Pattern(language, form.Normalize(NormalizationForm.FormC).ToLower(culture)).IsMatch(text)).ToList();
+        var text = Fold(language, clue.Normalize(NormalizationForm.FormC).ToLower(culture));
+
+        // The clue's words read without their affixes are set after the clue itself, so that a stem
+        // sought at a word's start finds the root inside gumagawa or berapi as well.
+        var extra = Unspaced.Contains(language)
+            ? []
+            : WordPattern().Matches(text).SelectMany(w => StemRules.Readings(language, w.Value).Where(r => r != w.Value));
+        var searched = string.Join(" ", extra.Prepend(text));
+
+        return forms
+            .Where(form => Words(language, Fold(language, form.Normalize(NormalizationForm.FormC).ToLower(culture)))
+                .All(word => word.IsMatch(searched)))
+            .ToList();
     }
 
     // Letters, combining marks (the vowel signs and viramas of the Indic scripts), digits and the
     // zero-width joiner that Sinhala conjuncts hold: everything that continues a word.
     private const string WordChar = @"[\p{L}\p{M}\p{N}\u200D]";
+
+    [GeneratedRegex(WordChar + "+")]
+    private static partial Regex WordPattern();
+
+    // Uzbek writes the oʻ and gʻ of its alphabet with whichever apostrophe the keyboard gives.
+    private static string Fold(string language, string text) =>
+        language == "UZ" ? Apostrophes().Replace(text, "\u02BB") : text;
+
+    [GeneratedRegex("['\u2018\u2019`\u02BC]")]
+    private static partial Regex Apostrophes();
+
+    // A form of several words ("mặt trời", "roll schuh") is found when every one of its words is, in any
+    // order; each word is a stem of its own with its own "*" and "=".
+    private static IEnumerable<Regex> Words(string language, string form)
+    {
+        var words = form.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 0)
+        {
+            throw new FormatException($"{language}: an empty form");
+        }
+
+        // Built all at once, so a bad word is refused even when an earlier word is missing from the clue.
+        return words.Select(word => Pattern(language, word)).ToList();
+    }
 
     private static Regex Pattern(string language, string form)
     {
@@ -91,9 +128,11 @@ internal static class AnswerNames
             return new Regex(Regex.Escape(stem), RegexOptions.CultureInvariant);
         }
 
+        // A whole word is meant as written; a stem also stands for the shapes its end takes before a suffix.
+        var stems = whole ? [stem] : StemRules.Stems(language, stem).Distinct();
         var before = inside ? "" : $"(?<!{WordChar})";
         var after = whole ? $"(?!{WordChar})" : "";
-        return new Regex(before + Regex.Escape(stem) + after, RegexOptions.CultureInvariant);
+        return new Regex(before + "(?:" + string.Join("|", stems.Select(Regex.Escape)) + ")" + after, RegexOptions.CultureInvariant);
     }
 
     internal sealed record Row(int Level, string Answer, IReadOnlyDictionary<string, IReadOnlyList<string>> Names);
