@@ -178,24 +178,35 @@ public sealed class ContrastWindowTests(XDisplay display)
         return (shot, boxes);
     }
 
-    // A plate fills most of a light text's box with a dark shade: the box is mostly far darker than the text.
+    // A plate fills a light text's box with a dark shade: what in the box is not the text's own strokes is
+    // mostly far darker than the text. (A long word's strokes can take half of its box, so the strokes are
+    // left out of the count; without a plate what is left is the sky, light blue, and the check fails.)
     private static void AssertOnPlates(PngImage shot, List<LabelBox> boxes, string screen)
     {
         var light = boxes.Where(static b => !b.Covered && LabelContrast.Luminance(b.Color) > 0.5 && b.Bottom - b.Top >= 8).ToList();
         Assert.NotEmpty(light);
         foreach (var box in light)
         {
-            int dark = 0, all = 0;
+            int dark = 0, ground = 0;
             for (var y = (int)Math.Ceiling(box.Top); y < (int)box.Bottom && y < shot.Height; y++)
             {
                 for (var x = (int)Math.Ceiling(box.Left); x < (int)box.Right && x < shot.Width; x++)
                 {
-                    all++;
-                    dark += LabelContrast.Luminance(shot[x, y]) < 0.03 ? 1 : 0;
+                    var luminance = LabelContrast.Luminance(shot[x, y]);
+                    if (luminance > 0.5)
+                    {
+                        continue;
+                    }
+
+                    // The plate lets a tenth of the ground through (about 0.04 on the lobby's lighter lavender), and a
+                    // long word's antialiased edges are neither stroke nor plate: a plate still makes two thirds of
+                    // the rest dark, an outline alone about a third (the "Statistics" caption: 0.67 against 0.35).
+                    ground++;
+                    dark += luminance < 0.1 ? 1 : 0;
                 }
             }
 
-            Assert.True(dark > all / 2, $"On the {screen}, {box} is not on a dark plate: {dark} of {all} pixels are dark.");
+            Assert.True(dark > ground / 2, $"On the {screen}, {box} is not on a dark plate: {dark} of the {ground} pixels around its strokes are dark.");
         }
     }
 }
