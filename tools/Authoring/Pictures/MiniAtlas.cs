@@ -3,10 +3,31 @@ using SkiaSharp;
 
 namespace Authoring.Pictures;
 
-/// <summary>Packs equal-sized small pictures into one grid image and its sprite sidecar.</summary>
+/// <summary>
+/// Packs equal-sized small pictures into grid images and their sprite sidecars: pages of <see cref="PageRows"/>
+/// rows of <see cref="Columns"/>, in stage order, so a screen that shows a few stages decodes only their pages.
+/// </summary>
 internal static class MiniAtlas
 {
     public const int Columns = 12;
+
+    // Four rows of twelve: the stage list's rows in sight (four stages a row) span at most two pages, fewer
+    // pixels than one atlas of the first 125 stages held, and a page decodes in a few milliseconds.
+    public const int PageRows = 4;
+
+    public const int PageCells = Columns * PageRows;
+
+    /// <summary>The pages, each as <see cref="Pack"/> makes it, for every <see cref="PageCells"/> sprites in order.</summary>
+    public static IReadOnlyList<(byte[] Png, string Json)> PackPages(IReadOnlyList<(string Name, SKBitmap Picture)> sprites, int cell)
+    {
+        var pages = new List<(byte[], string)>();
+        for (var start = 0; start < sprites.Count; start += PageCells)
+        {
+            pages.Add(Pack([.. sprites.Skip(start).Take(PageCells)], cell));
+        }
+
+        return pages;
+    }
 
     public static (byte[] Png, string Json) Pack(IReadOnlyList<(string Name, SKBitmap Picture)> sprites, int cell)
     {
