@@ -52,12 +52,13 @@ public sealed class ResourceManager : Component
     // otherwise be allocated at each call, found or not.
     private SpriteAtlas ReadAtlas(string AtlasName)
     {
-        // A listed atlas is read from its own path, a paged one from every page (their sidecars and image sizes
-        // only: a page's pixels are decoded when a sprite of it is first drawn); one that is not listed has no
-        // sidecar, which the library reports under the path the game keeps its atlases at.
+        // A paged atlas is read from every page (their sidecars and image sizes only: a page's pixels are decoded
+        // when a sprite of it is first drawn), ahead of a single atlas of the same name, which a build folder may
+        // still hold from before its atlas was paged. Any other is read from its own path; one that is not listed
+        // has no sidecar, which the library reports under the path the game keeps its atlases at.
         var own = AtlasFolder + "/" + AtlasName;
-        var pages = m_AtlasPaths.FindAll(p => string.Equals(NameOf(p), AtlasName, StringComparison.Ordinal));
-        var loaded = pages.Count == 0 || pages.Contains(own)
+        var pages = m_AtlasPaths.FindAll(p => p != own && string.Equals(NameOf(p), AtlasName, StringComparison.Ordinal));
+        var loaded = pages.Count == 0
             ? App.Current.Resources.LoadOrStandIn<SpriteAtlas>(own)
             : SpriteAtlas.Paged(AtlasName, pages.ConvertAll(App.Current.Resources.LoadOrStandIn<SpriteAtlas>));
         AtlasList.Add(loaded);
