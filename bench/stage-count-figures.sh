@@ -6,8 +6,8 @@
 # after the warm-up, and peak memory), RUNS rounds (3 by default) taken in turns, then the medians.
 #
 # Both builds are the current program. The 125-stage one is a copy of it whose stage table, stage pictures,
-# small-picture atlases and language files are those of the last commit whose plain stage table has 125
-# rows (or REVISION, the first argument). Language files that lack clues for the shipped table's stages get
+# small-picture atlases and language files are those of the tree just before the plain stage table last
+# grew from 125 rows (or of REVISION, the first argument). Language files that lack clues for the shipped table's stages get
 # stand-ins in the copy (each a clue of the first 125 again), so the texts weigh what they will. Needs a
 # display (without one it runs under xvfb-run) and xdotool.
 set -euo pipefail
@@ -19,12 +19,15 @@ fi
 
 table='src/Game/Assets/[InUse]/GameData/StageData.txt'
 revision=${1:-}
+# The tree just before the table last grew from 125 rows: its pictures are the latest of the 125 stages.
 if [ -z "$revision" ]; then
+  later=HEAD
   for commit in $(git rev-list HEAD -- "$table"); do
     if [ "$(git show "$commit:$table" | grep -c '^@[0-9]')" = 125 ]; then
-      revision=$commit
+      revision=$([ "$later" = HEAD ] && echo HEAD || echo "$later^")
       break
     fi
+    later=$commit
   done
 fi
 [ -n "$revision" ] || { echo "no commit with a 125-stage table; name one" >&2; exit 1; }
@@ -81,7 +84,7 @@ player() {
 start() {
   local out
   out=$(/usr/bin/time -f "%M" -o "$work/time" dotnet "$2/WordQuiz.dll" --data-dir "$work/data-$1-start" --size 540x960 --frames 1 --stats 2>/dev/null)
-  echo "$(grep -o 'start-up[^0-9]*[0-9.]* ms' <<<"$out" | grep -o '[0-9.]*' | tail -1) $(cat "$work/time")" >>"$work/$1.start"
+  echo "$(grep -o 'start-up[^0-9]*[0-9.]* ms' <<<"$out" | grep -o '[0-9.]*' | tail -1) $(cat "$work/time")" | tee -a "$work/$1.start" | sed "s/^/  $1 stages, start: first frame ms, peak kB: /"
 }
 
 # quiz NAME PROGRAM: the quiz screen of a new player; appends "work-p50 work-p99 peak-kB" to $work/NAME.quiz.
@@ -89,7 +92,7 @@ quiz() {
   local out
   rm -rf "$work/data-$1-quiz"
   out=$(/usr/bin/time -f "%M" -o "$work/time" dotnet "$2/WordQuiz.dll" --data-dir "$work/data-$1-quiz" --screen quiz --size 540x960 --stats --frames 720 2>/dev/null)
-  echo "$(sed -nE 's/.*work p50 ([0-9.]+) ms, p99 ([0-9.]+) ms.*/\1 \2/p' <<<"$out") $(cat "$work/time")" >>"$work/$1.quiz"
+  echo "$(sed -nE 's/.*work p50 ([0-9.]+) ms, p99 ([0-9.]+) ms.*/\1 \2/p' <<<"$out") $(cat "$work/time")" | tee -a "$work/$1.quiz" | sed "s/^/  $1 stages, quiz: work p50 p99 ms, peak kB: /"
 }
 
 # list NAME PROGRAM LEVEL TAG: the stage list opened from the quiz screen and scrolled by the wheel, twelve
@@ -116,7 +119,7 @@ list() {
     xdotool click --repeat 12 --delay 40 4 2>/dev/null || true
   done
   wait "$game" || true
-  echo "$(sed -nE 's/.*work p50 ([0-9.]+) ms, p99 ([0-9.]+) ms.*/\1 \2/p' "$out") $peak" >>"$work/$name.$tag"
+  echo "$(sed -nE 's/.*work p50 ([0-9.]+) ms, p99 ([0-9.]+) ms.*/\1 \2/p' "$out") $peak" | tee -a "$work/$name.$tag" | sed "s/^/  $name stages, stage list at the $tag stage: work p50 p99 ms, peak kB: /"
 }
 
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -124,8 +127,8 @@ column() { cut -d' ' -f"$2" "$work/$1" | median; }
 
 # One start each first, so both data folders have seen a run (the runtime's record of what the start compiled).
 mkdir -p "$work/data-125-start" "$work/data-$shipped-start"
-start 125 "$short"
-start "$shipped" "$long"
+start 125 "$short" >/dev/null
+start "$shipped" "$long" >/dev/null
 rm -f "$work"/*.start
 
 runs=${RUNS:-3}
