@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The stage list in the real window at 540 x 960: frame work time and managed allocations per frame while
-# the list scrolls, and the process's peak memory, with the shipped 125 stages and with a generated table of
+# the list scrolls, and the process's peak memory, with the shipped stages and with a generated table of
 # 10,000, RUNS rounds (3 by default) taken in turns, then the medians. The game opens on
 # the quiz screen; the list is opened with a click on its button (top left) within the 120-frame warm-up,
 # and wheel turns scroll it, half a row a notch, down and back up over the same rows, all through the
@@ -28,6 +28,7 @@ program_with_stages() {
 }
 
 runs=${RUNS:-3}
+shipped=$(grep -c '^@[0-9]' 'src/Game/Assets/[InUse]/GameData/StageData.txt')
 
 # measure STAGES PROGRAM: one run; appends "work-p50 work-p99 peak-kB" to $work/STAGES and prints the stats line.
 measure() {
@@ -68,12 +69,12 @@ column() { cut -d' ' -f"$2" "$work/$1" | median; }
 
 long=$(program_with_stages 10000)
 for _ in $(seq "$runs"); do
-  measure 125 src/WordQuiz/bin/Release/net10.0
+  measure "$shipped" src/WordQuiz/bin/Release/net10.0
   measure 10000 "$long"
 done
 
 echo "medians of $runs interleaved runs at 540 x 960:"
-for stages in 125 10000; do
+for stages in "$shipped" 10000; do
   printf '%6s stages: work p50 %s ms, p99 %s ms, peak memory %.1f MB\n' "$stages" "$(column "$stages" 1)" "$(column "$stages" 2)" \
     "$(echo "$(column "$stages" 3) / 1024" | bc -l)"
 done

@@ -1,11 +1,15 @@
 namespace Engine.Resources;
 
-/// <summary>One texture holding many named sprites, e.g. "Atlas/Atlas_Mini".</summary>
+/// <summary>
+/// One texture holding many named sprites, e.g. "Atlas/Atlas_UI"; or, made by <see cref="Paged"/>, several such
+/// pages known by one name, whose sprites each lie on their own page's texture.
+/// </summary>
 public sealed class SpriteAtlas
 {
     private readonly Sprite[] _sprites;
     private readonly Dictionary<string, Sprite> _byName;
     private readonly Sprite? _anyName;
+    private readonly bool _standIn;
 
     /// <exception cref="ArgumentException">A sprite is not on <paramref name="texture"/>, or two share a name.</exception>
     public SpriteAtlas(string name, Texture texture, IEnumerable<Sprite> sprites)
@@ -42,6 +46,50 @@ public sealed class SpriteAtlas
         return new SpriteAtlas(texture.Name, texture, new Sprite(texture.Name, texture, new PixelRect(0, 0, 1, 1)));
     }
 
+    /// <summary>
+    /// The pages' sprites under one name, in page order: a large atlas cut into pages, so a renderer uploads only
+    /// the pages whose sprites it draws. A name on two pages is the first page's. A stand-in page lists nothing
+    /// and answers a name no other page has with its empty sprite.
+    /// </summary>
+    /// <exception cref="ArgumentException">No pages are given.</exception>
+    public static SpriteAtlas Paged(string name, IReadOnlyList<SpriteAtlas> pages)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(pages);
+        if (pages.Count == 0)
+        {
+            throw new ArgumentException("A paged atlas needs at least one page.", nameof(pages));
+        }
+
+        var sprites = new List<Sprite>();
+        var byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        Sprite? anyName = null;
+        foreach (var page in pages)
+        {
+            foreach (var sprite in page._sprites)
+            {
+                if (byName.TryAdd(sprite.Name, sprite))
+                {
+                    sprites.Add(sprite);
+                }
+            }
+
+            anyName ??= page._anyName;
+        }
+
+        return new SpriteAtlas(name, pages[0].Texture, [.. sprites], byName, anyName, pages.Any(p => p.IsStandIn));
+    }
+
+    private SpriteAtlas(string name, Texture texture, Sprite[] sprites, Dictionary<string, Sprite> byName, Sprite? anyName, bool standIn)
+    {
+        Name = name;
+        Texture = texture;
+        _sprites = sprites;
+        _byName = byName;
+        _anyName = anyName;
+        _standIn = standIn;
+    }
+
     private SpriteAtlas(string name, Texture texture, Sprite anyName)
     {
         _sprites = [];
@@ -55,10 +103,12 @@ public sealed class SpriteAtlas
 
     /// <summary>
     /// True when the atlas's files were missing or damaged: either its image (the sprites are listed, on an
-    /// empty <see cref="Texture.IsStandIn"/> picture) or its sidecar (see <see cref="StandIn"/>).
+    /// empty <see cref="Texture.IsStandIn"/> picture) or its sidecar (see <see cref="StandIn"/>); of a
+    /// <see cref="Paged"/> atlas, those of any page.
     /// </summary>
-    public bool IsStandIn => _anyName is not null || Texture.IsStandIn;
+    public bool IsStandIn => _standIn || _anyName is not null || Texture.IsStandIn;
 
+    /// <summary>The atlas's image; of a <see cref="Paged"/> atlas, its first page's (each sprite knows its own).</summary>
     public Texture Texture { get; }
 
     /// <summary>The sprites in the order the atlas lists them.</summary>

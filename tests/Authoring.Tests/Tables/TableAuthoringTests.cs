@@ -79,7 +79,6 @@ public sealed class TableAuthoringTests : IDisposable
     [InlineData("BaseMula", "@3|UseClearImage|", "@3|UseClearImageX|", "the setting \"UseClearImage\" must stand in exactly one row, not 0")]
     [InlineData("BaseMula", "|3|60|5|", "|3|sixty|5|", "the setting \"HintCountPerRewardAd\" needs a number in Param_2")]
     [InlineData("MoreGamesData", "|Icon_PebbleSums|", "|Icon&PebbleSums|", "a \"&\" stands in the table")]
-    [InlineData("StageData", "@125|125|", "@125|130|", "stage numbers must run from 1 to 125 once each, and 130 does not fit")]
     [InlineData("StageData", "StageData@", "Stages@", "there is no \"StageData@\" marker")]
     public void Faulty_plain_table_is_refused_and_nothing_is_written_or_deleted(string table, string find, string replace, string expected)
     {
@@ -92,6 +91,21 @@ public sealed class TableAuthoringTests : IDisposable
         var problems = Author(out _);
 
         Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+        Assert.Equal(before, Directory.GetFiles(_game.EncryptFolder).ToDictionary(f => f, File.ReadAllText));
+    }
+
+    [Fact]
+    public void A_last_stage_numbered_past_the_table_is_refused_by_the_tables_own_length()
+    {
+        Assert.Empty(Author(out _));
+        var before = Directory.GetFiles(_game.EncryptFolder).ToDictionary(f => f, File.ReadAllText);
+        var plain = File.ReadAllText(_game.PlainPath("StageData"));
+        var count = PlainRows("StageData").Count;
+        File.WriteAllText(_game.PlainPath("StageData"), ReplaceLast(plain, $"@{count}|{count}|", $"@{count}|{count + 5}|"));
+
+        var problems = Author(out _);
+
+        Assert.Contains(problems, p => p.Contains($"stage numbers must run from 1 to {count} once each, and {count + 5} does not fit", StringComparison.Ordinal));
         Assert.Equal(before, Directory.GetFiles(_game.EncryptFolder).ToDictionary(f => f, File.ReadAllText));
     }
 

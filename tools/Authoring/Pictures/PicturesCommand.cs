@@ -16,6 +16,9 @@ public static class PicturesCommand
     public const int PictureSize = 384;
     public const int MiniSize = 128;
 
+    /// <summary>Small pictures on a page of Atlas_Mini and Atlas_Mini_Clear, in stage order.</summary>
+    public const int MiniPageCells = MiniAtlas.PageCells;
+
     public static int Run(string[] args)
     {
         string? repo = null;
@@ -85,14 +88,32 @@ public static class PicturesCommand
             }
         }
 
-        Console.WriteLine($"wrote {stages.Count} stage pictures, their solved forms and the atlases Atlas_Mini and Atlas_Mini_Clear");
+        Console.WriteLine($"wrote {stages.Count} stage pictures, their solved forms and the paged atlases Atlas_Mini and Atlas_Mini_Clear");
         return 0;
     }
 
+    /// <summary>The resource path of page <paramref name="page"/> of a paged atlas, under the atlas folder: "Atlas_Mini/Page_00".</summary>
+    public static string PagePath(string atlas, int page) => $"{atlas}/Page_{page:D2}";
+
+    // A folder of pages, which the game's resource manager knows by the folder's name. The folder is written
+    // afresh, so a shorter table leaves no stale page behind; so is a single atlas of the same name gone.
     private static void WriteAtlas(string root, string name, List<(string, SKBitmap)> sprites)
     {
-        var (png, json) = MiniAtlas.Pack(sprites, MiniSize);
-        File.WriteAllBytes(Path.Combine(root, AtlasFolder, name + ".png"), png);
-        File.WriteAllText(Path.Combine(root, AtlasFolder, name + ".atlas.json"), json);
+        var folder = Path.Combine(root, AtlasFolder, name);
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Directory.CreateDirectory(folder);
+        File.Delete(Path.Combine(root, AtlasFolder, name + ".png"));
+        File.Delete(Path.Combine(root, AtlasFolder, name + ".atlas.json"));
+        var pages = MiniAtlas.PackPages(sprites, MiniSize);
+        for (var i = 0; i < pages.Count; i++)
+        {
+            var path = Path.Combine(root, AtlasFolder, PagePath(name, i));
+            File.WriteAllBytes(path + ".png", pages[i].Png);
+            File.WriteAllText(path + ".atlas.json", pages[i].Json);
+        }
     }
 }

@@ -9,6 +9,11 @@ namespace Game;
 /// once, when a screen first asks for it, every effect template loaded once at start-up, sprites and
 /// textures by path, and a small pool of effect objects that switch themselves off after a lifetime.
 /// </summary>
+/// <remarks>
+/// An atlas is an image with its sidecar ("Atlas/Atlas_UI"), or a folder of such pages known by the folder's
+/// name ("Atlas/Atlas_Mini/Page_00", "…/Page_01"): the stage list's small pictures, which grow with the stage
+/// table, are cut into pages so that only the pages of the cells in sight are ever decoded and uploaded.
+/// </remarks>
 public sealed class ResourceManager : Component
 {
     private static ResourceManager? m_Instance;
@@ -18,13 +23,13 @@ public sealed class ResourceManager : Component
     public List<GameObject> FxList = [];
     public List<GameObject> ObjPool_FxGroupRegistList = [];
 
-    // Every atlas of the folder by resource path, in load-all order.
+    // Every atlas and atlas page of the folder by resource path, in load-all order.
     private List<string> m_AtlasPaths = [];
 
     public static ResourceManager Instance => ManagerSingleton.Get(ref m_Instance, nameof(ResourceManager), static m => m.Init());
 
     /// <summary>The name of every atlas of the folder, in load-all order, whether read yet or not.</summary>
-    public IEnumerable<string> AtlasNames => m_AtlasPaths.Select(NameOf);
+    public IEnumerable<string> AtlasNames => m_AtlasPaths.Select(NameOf).Distinct(StringComparer.Ordinal);
 
     /// <summary>
     /// The atlas of that exact name, read once. One whose files are missing or damaged is reported once, here,
@@ -47,10 +52,15 @@ public sealed class ResourceManager : Component
     // otherwise be allocated at each call, found or not.
     private SpriteAtlas ReadAtlas(string AtlasName)
     {
-        // A listed atlas is read from its own path; one that is not listed has no sidecar, which the library
-        // reports under the path the game keeps its atlases at.
-        var path = m_AtlasPaths.Find(p => string.Equals(NameOf(p), AtlasName, StringComparison.Ordinal)) ?? AtlasFolder + "/" + AtlasName;
-        var loaded = App.Current.Resources.LoadOrStandIn<SpriteAtlas>(path);
+        // A paged atlas is read from every page (their sidecars and image sizes only: a page's pixels are decoded
+        // when a sprite of it is first drawn), ahead of a single atlas of the same name, which a build folder may
+        // still hold from before its atlas was paged. Any other is read from its own path; one that is not listed
+        // has no sidecar, which the library reports under the path the game keeps its atlases at.
+        var own = AtlasFolder + "/" + AtlasName;
+        var pages = m_AtlasPaths.FindAll(p => p != own && string.Equals(NameOf(p), AtlasName, StringComparison.Ordinal));
+        var loaded = pages.Count == 0
+            ? App.Current.Resources.LoadOrStandIn<SpriteAtlas>(own)
+            : SpriteAtlas.Paged(AtlasName, pages.ConvertAll(App.Current.Resources.LoadOrStandIn<SpriteAtlas>));
         AtlasList.Add(loaded);
         return loaded;
     }
@@ -123,7 +133,13 @@ public sealed class ResourceManager : Component
 
     private const string AtlasFolder = "Atlas";
 
-    private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
+    // "Atlas/Atlas_UI" and the pages "Atlas/Atlas_Mini/Page_00" are known by the name under the folder.
+    private static string NameOf(string path)
+    {
+        var start = AtlasFolder.Length + 1;
+        var end = path.IndexOf('/', start);
+        return end < 0 ? path[start..] : path[start..end];
+    }
 
     private void Init_AtlasList()
     {

@@ -47,10 +47,13 @@ public class ResourceManagerTests
             var atlases = Path.Combine(root, "Atlas");
             Directory.CreateDirectory(atlases);
             var shipped = Path.Combine(AppContext.BaseDirectory, "Resources", "Atlas");
-            foreach (var file in new[] { "Atlas_MoreGames.png", "Atlas_MoreGames.atlas.json", "Atlas_Mini.png" })
+            foreach (var file in new[] { "Atlas_MoreGames.png", "Atlas_MoreGames.atlas.json" })
             {
                 File.Copy(Path.Combine(shipped, file), Path.Combine(atlases, file));
             }
+
+            // A single atlas (not a folder of pages) whose image is sound and whose sidecar is not.
+            File.Copy(Path.Combine(shipped, "Atlas_MoreGames.png"), Path.Combine(atlases, "Atlas_Mini.png"));
 
             File.WriteAllText(Path.Combine(atlases, "Atlas_Mini.atlas.json"), "{ \"sprites\": [ { \"name\": \"1\" } ] }");
             var host = new HeadlessHost(resourcesRoot: root);
@@ -75,6 +78,68 @@ public class ResourceManagerTests
             var missing = Assert.Single(host.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Atlas_Mini_Clear", StringComparison.Ordinal));
             Assert.Contains("missing SpriteAtlas \"Atlas/Atlas_Mini_Clear\"", missing.Message, StringComparison.Ordinal);
             Assert.Contains("\"Atlas/Atlas_Mini_Clear.atlas.json\"", missing.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_folder_of_pages_is_one_atlas_by_the_folders_name_whose_sprites_keep_their_own_pages()
+    {
+        var pages = Enumerable.Range(0, 2).Select(page =>
+        {
+            var texture = new Texture($"Atlas/Atlas_Mini/Page_0{page}", $"/page{page}.png", 64, 32);
+            var atlas = new SpriteAtlas($"Page_0{page}", texture, [new Sprite($"Mini_{page}", texture, new PixelRect(0, 0, 32, 32)), new Sprite($"Mini_{page}b", texture, new PixelRect(32, 0, 32, 32))]);
+            _host.App.Resources.Register(texture.ResourcePath, atlas);
+            return texture;
+        }).ToList();
+        // A build folder may still hold the single atlas from before the pages: the pages win.
+        var old = new Texture("Atlas/Atlas_Mini", "/old.png", 32, 32);
+        _host.App.Resources.Register(old.ResourcePath, new SpriteAtlas("Atlas_Mini", old, [new Sprite("Mini_old", old, new PixelRect(0, 0, 32, 32))]));
+        var clear = new Texture("Atlas/Atlas_Mini_Clear/Page_00", "/clear.png", 32, 32);
+        _host.App.Resources.Register(clear.ResourcePath, new SpriteAtlas("Page_00", clear, [new Sprite("Mini_0", clear, new PixelRect(0, 0, 32, 32))]));
+        var manager = ResourceManager.Instance;
+
+        Assert.Equal(["Atlas_Mini", "Atlas_Mini_Clear"], manager.AtlasNames);
+        Assert.Same(pages[1], manager.LoadSprite("Atlas_Mini", "Mini_1b")!.Texture);
+        Assert.Same(pages[0], manager.LoadSprite("Atlas_Mini", "Mini_0")!.Texture);
+        Assert.Same(clear, manager.LoadSprite("Atlas_Mini_Clear", "Mini_0")!.Texture);
+        Assert.Null(manager.LoadSprite("Atlas_Mini", "Mini_2"));
+        Assert.Null(manager.LoadSprite("Atlas_Mini", "Mini_old"));
+        Assert.Null(manager.LoadSprite("Atlas_Mini_Clear", "Mini_1"));
+        var mini = manager.LoadAtlas("Atlas_Mini");
+        Assert.Equal(["Mini_0", "Mini_0b", "Mini_1", "Mini_1b"], mini.Sprites.Select(s => s.Name));
+        Assert.False(mini.IsStandIn);
+        Assert.Equal(["Atlas_Mini", "Atlas_Mini_Clear"], manager.AtlasList.Select(a => a.Name));
+    }
+
+    [Fact]
+    public void A_damaged_page_draws_its_own_sprites_empty_and_is_named_while_the_other_pages_draw()
+    {
+        var root = Directory.CreateTempSubdirectory("wordquiz-pages-").FullName;
+        try
+        {
+            var folder = Path.Combine(root, "Atlas", "Atlas_Mini");
+            Directory.CreateDirectory(folder);
+            var shipped = Path.Combine(AppContext.BaseDirectory, "Resources", "Atlas", "Atlas_Mini");
+            foreach (var file in new[] { "Page_00.png", "Page_00.atlas.json", "Page_01.png" })
+            {
+                File.Copy(Path.Combine(shipped, file), Path.Combine(folder, file));
+            }
+
+            File.WriteAllText(Path.Combine(folder, "Page_01.atlas.json"), "{ \"sprites\": [ { \"name\": \"Mini_bird\" } ] }");
+            var host = new HeadlessHost(resourcesRoot: root);
+            var manager = ResourceManager.Instance;
+            var first = manager.LoadAtlas("Atlas_Mini").Sprites[0];
+
+            Assert.False(manager.LoadSprite("Atlas_Mini", first.Name)!.Texture.IsStandIn);
+            Assert.EndsWith("Page_00.png", first.Texture.FilePath, StringComparison.Ordinal);
+            Assert.True(manager.LoadSprite("Atlas_Mini", "Mini_bird")!.Texture.IsStandIn);
+            Assert.True(manager.LoadAtlas("Atlas_Mini").IsStandIn);
+            var warning = Assert.Single(host.LogSink.Entries, e => e.Level == LogLevel.Warning);
+            Assert.Contains("Atlas/Atlas_Mini/Page_01.atlas.json", warning.Message, StringComparison.Ordinal);
         }
         finally
         {

@@ -122,7 +122,8 @@ public class KeyboardFocusTests
 
         var home = order.IndexOf("Btn_Home");
         Assert.Equal(["Btn_Home", "Btn_Close"], order.Skip(home).Take(2));
-        Assert.Equal(Enumerable.Range(1, 125).Select(static level => $"stage {level}"), [.. order.Skip(home + 2), .. order.Take(home)]);
+        var stages = DataManagerQel.GetTable<StageData>(GameTable.StageData).Count;
+        Assert.Equal(Enumerable.Range(1, stages).Select(static level => $"stage {level}"), [.. order.Skip(home + 2), .. order.Take(home)]);
     }
 
     // A cell of the stage list by the stage it shows at the moment (the list's cells are pooled and show one

@@ -36,10 +36,19 @@ public class QuizFavouriteAndRewardTests
 
     [Theory]
     [InlineData(4)]
-    [InlineData(125)]
+    // The table's last stage, after which play goes on at stage 1.
+    [InlineData(0)]
     public void After_a_right_answer_the_favourite_is_the_stage_just_solved(int stage)
     {
-        var probe = new QuizScreen(stage: stage);
+        var probe = new QuizScreen(stage: stage == 0 ? 1 : stage);
+        if (stage == 0)
+        {
+            stage = DataManagerQel.GetTable<StageData>(GameTable.StageData).Count;
+            QuizScreen.Player.SetCurProgessLevel(stage, false);
+            QuizScreen.Screen.SetWindow();
+            probe.RunFor(0.7f);
+        }
+
         probe.Spell(QuizScreen.Quiz.CurrectWord);
         probe.RunFor(5f);
         Assert.NotEqual(stage, QuizScreen.Player.CurProgessLevel);

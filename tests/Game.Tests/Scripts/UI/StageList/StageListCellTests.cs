@@ -8,20 +8,28 @@ public class StageListCellTests
 
     [Theory]
     // The player's highest stage is the current one; below it cleared, above it locked.
-    [InlineData(30, 30)]
-    [InlineData(1, 1)]
-    [InlineData(125, 125)]
+    [InlineData(30, 30, false)]
+    [InlineData(1, 1, false)]
+    // The last stage of the table.
+    [InlineData(0, 0, true)]
     // Every stage cleared: the highest is one past the last.
-    [InlineData(125, 126)]
-    public void Each_cell_shows_one_look_by_its_level_against_the_players(int stage, int highest)
+    [InlineData(0, 1, true)]
+    public void Each_cell_shows_one_look_by_its_level_against_the_players(int stage, int highest, bool fromLast)
     {
-        var probe = new StageListScreen(stage: stage);
+        var probe = new StageListScreen(stage: fromLast ? 1 : stage);
+        var count = DataManagerQel.GetTable<StageData>(GameTable.StageData).Count;
+        if (fromLast)
+        {
+            highest += count;
+            QuizScreen.Player.SetCurProgessLevel(count + stage, false);
+        }
+
         QuizScreen.Player.Level = highest;
 
         probe.Open();
 
-        Assert.Equal(125, StageListScreen.Cells.Count);
-        for (var level = 1; level <= 125; level++)
+        Assert.Equal(count, StageListScreen.Cells.Count);
+        for (var level = 1; level <= count; level++)
         {
             var cell = StageListScreen.Cell(level);
             var (look, type) = level == highest ? ("Current", eStageType.CURRENT) : level < highest ? ("Cleared", eStageType.CLEARED) : ("Lock", eStageType.LOCK);

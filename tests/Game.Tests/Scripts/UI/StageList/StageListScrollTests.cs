@@ -112,7 +112,7 @@ public class StageListScrollTests
     [Fact]
     public void A_drag_past_the_last_row_stops_at_the_end_of_the_list()
     {
-        var probe = new StageListScreen(stage: 113);
+        var probe = new StageListScreen(stage: 113, stages: 125);
         probe.Open();
         Assert.Equal(3756f, StageListScreen.Content.AnchoredPosition.Y);
 
@@ -124,14 +124,14 @@ public class StageListScrollTests
     }
 
     [Theory]
-    // Below the first stage: the top of the list; past the last: where the last stage's row is shown.
+    // Below the first stage: the top of the list; past the last of 125: where the last stage's row is shown.
     [InlineData(0, 0f)]
     [InlineData(-7, 0f)]
     [InlineData(126, 3854f)]
     [InlineData(int.MaxValue, 3854f)]
     public void A_current_stage_outside_the_table_opens_the_list_at_the_nearest_end(int current, float expected)
     {
-        var probe = new StageListScreen(stage: 30);
+        var probe = new StageListScreen(stage: 30, stages: 125);
         probe.Open();
         QuizScreen.Player.SetCurProgessLevel(current, false);
 
