@@ -8,7 +8,7 @@ public static class ReferenceScreens
     public const string TextsJapanese = "texts-ja";
     public const string Lobby = "lobby";
 
-    /// <summary>The lobby of a player who has reached stage 12: its progress reads "11 / 125".</summary>
+    /// <summary>The lobby of a player who has reached stage 12: its progress reads "11 / " and the number of stages.</summary>
     public const string LobbyAtStage12 = "lobby-at-stage-12";
     public const string LobbyWithoutAds = "lobby-without-ads";
     public const string Quiz = "quiz";

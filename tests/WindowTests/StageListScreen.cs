@@ -15,7 +15,7 @@ public static class StageListScreen
     public static (int X, int Y) OpenButton => FromTop(-290, 60);
 
     /// <summary>
-    /// How far down a list of 125 stages in a 1000-unit view opens for a player at stage 30: row 7 of 152 units
+    /// How far down the shipped list in a 1000-unit view opens for a player at stage 30: row 7 of 152 units
     /// with its top at the view's middle.
     /// </summary>
     public const double ScrolledToStage30 = 564;
