@@ -70,7 +70,9 @@ internal static partial class AnswerNames
     public static IReadOnlyList<string> Find(string language, string clue, IEnumerable<string> forms)
     {
         var culture = language == "TR" ? CultureInfo.GetCultureInfo("tr-TR") : CultureInfo.InvariantCulture;
-        var text = Fold(language, clue.Normalize(NormalizationForm.FormC).ToLower(culture));
+        // A zero-width space marks where a line may break between the words of a script written without
+        // spaces (Thai); it splits no name, so it is taken out before the search.
+        var text = Fold(language, clue.Replace("\u200B", "", StringComparison.Ordinal).Normalize(NormalizationForm.FormC).ToLower(culture));
 
         // The clue's words read without their affixes are set after the clue itself, so that a stem
         // sought at a word's start finds the root inside gumagawa or berapi as well.

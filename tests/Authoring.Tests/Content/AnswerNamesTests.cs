@@ -100,6 +100,8 @@ public sealed class AnswerNamesTests
 
     [Theory]
     // A stem catches its inflections, but only at the start of a word.
+    // A Thai name is found across the zero-width spaces that mark where its clue's lines may break.
+    [InlineData("TH", "มี\u200Bต้น\u200Bไม้\u200Bเขียว", "ต้นไม้", true)]
     [InlineData("RU", "Мышка ловит кошку.", "кош", true)]
     [InlineData("RU", "Лукошко с грибами.", "кош", false)]
     [InlineData("DE", "Ein Ball für den Korb.", "korb", true)]
