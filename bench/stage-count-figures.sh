@@ -92,7 +92,10 @@ quiz() {
   local out
   rm -rf "$work/data-$1-quiz"
   out=$(/usr/bin/time -f "%M" -o "$work/time" dotnet "$2/WordQuiz.dll" --data-dir "$work/data-$1-quiz" --screen quiz --size 540x960 --stats --frames 720 2>/dev/null)
-  echo "$(sed -nE 's/.*work p50 ([0-9.]+) ms, p99 ([0-9.]+) ms.*/\1 \2/p' <<<"$out") $(cat "$work/time")" | tee -a "$work/$1.quiz" | sed "s/^/  $1 stages, quiz: work p50 p99 ms, peak kB: /"
+  # A still quiz screen draws no frame after its entrance, so it may have no frame work to report: "still".
+  local frame
+  frame=$(sed -nE 's/.*work p50 ([0-9.]+) ms, p99 ([0-9.]+) ms.*/\1 \2/p' <<<"$out")
+  echo "${frame:-still still} $(cat "$work/time")" | tee -a "$work/$1.quiz" | sed "s/^/  $1 stages, quiz: work p50 p99 ms, peak kB: /"
 }
 
 # list NAME PROGRAM LEVEL TAG: the stage list opened from the quiz screen and scrolled by the wheel, twelve
@@ -124,6 +127,7 @@ list() {
 
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 column() { cut -d' ' -f"$2" "$work/$1" | median; }
+quiz_work() { if grep -q still "$work/$1"; then echo still; else column "$1" "$2"; fi; }
 
 # One start each first, so both data folders have seen a run (the runtime's record of what the start compiled).
 mkdir -p "$work/data-125-start" "$work/data-$shipped-start"
@@ -148,7 +152,7 @@ echo "medians of $runs interleaved runs at 540 x 960 (125 stages from $(git rev-
 for name in 125 "$shipped"; do
   printf '%4s stages: start: first frame %s ms, peak %.1f MB | quiz: work p50 %s ms, p99 %s ms, peak %.1f MB\n' "$name" \
     "$(column "$name.start" 1)" "$(echo "$(column "$name.start" 2) / 1024" | bc -l)" \
-    "$(column "$name.quiz" 1)" "$(column "$name.quiz" 2)" "$(echo "$(column "$name.quiz" 3) / 1024" | bc -l)"
+    "$(quiz_work "$name.quiz" 1)" "$(quiz_work "$name.quiz" 2)" "$(echo "$(column "$name.quiz" 3) / 1024" | bc -l)"
   for at in first last; do
     printf '             stage list at the %-5s stage: work p50 %s ms, p99 %s ms, peak %.1f MB\n' "$at" \
       "$(column "$name.$at" 1)" "$(column "$name.$at" 2)" "$(echo "$(column "$name.$at" 3) / 1024" | bc -l)"
