@@ -12,6 +12,8 @@
 # display (without one it runs under xvfb-run) and xdotool.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+# shellcheck source=bench/stage-list-scroll.sh
+. bench/stage-list-scroll.sh
 
 if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
@@ -105,23 +107,8 @@ list() {
   local data="$work/data-$name-list" out="$work/out-$name-list"
   rm -rf "$data"
   [ "$level" = 1 ] || player "$data" "$level"
-  dotnet "$program/WordQuiz.dll" --data-dir "$data" --screen quiz --size 540x960 --stats --verbose --frames 1320 >"$out" 2>&1 &
-  local game=$!
-  local window
-  window=$(xdotool search --sync --onlyvisible --pid "$game" --name '^WordQuiz$' | head -1)
-  until grep -q 'the board is' "$out"; do sleep 0.1; done
-  sleep 0.5
-  xdotool mousemove --window "$window" 52 45 mousedown 1 sleep 0.05 mouseup 1
-  sleep 0.3
-  xdotool mousemove --window "$window" 270 520
-  local peak=0 now
-  while kill -0 "$game" 2>/dev/null; do
-    now=$(awk '/^VmHWM/ { print $2 }' "/proc/$game/status" 2>/dev/null || echo 0)
-    [ "${now:-0}" -gt "$peak" ] && peak=$now
-    xdotool click --repeat 12 --delay 40 5 2>/dev/null || true
-    xdotool click --repeat 12 --delay 40 4 2>/dev/null || true
-  done
-  wait "$game" || true
+  local peak
+  peak=$(scroll_stage_list "$program" "$data" "$out")
   echo "$(sed -nE 's/.*work p50 ([0-9.]+) ms, p99 ([0-9.]+) ms.*/\1 \2/p' "$out") $peak" | tee -a "$work/$name.$tag" | sed "s/^/  $name stages, stage list at the $tag stage: work p50 p99 ms, peak kB: /"
 }
 

@@ -9,6 +9,8 @@
 # under xvfb-run. Needs xdotool.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+# shellcheck source=bench/stage-list-scroll.sh
+. bench/stage-list-scroll.sh
 
 if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
@@ -36,27 +38,8 @@ measure() {
   local data="$work/data-$stages" out="$work/out-$stages"
   rm -rf "$data"
   mkdir -p "$data"
-  dotnet "$program/WordQuiz.dll" --data-dir "$data" --screen quiz --size 540x960 --stats --verbose --frames 1320 >"$out" 2>&1 &
-  local game=$!
-  local window
-  window=$(xdotool search --sync --onlyvisible --pid "$game" --name '^WordQuiz$' | head -1)
-  # The quiz screen must be set up before its stage-list button is clicked; a long table takes a while.
-  until grep -q 'the board is' "$out"; do sleep 0.1; done
-  sleep 0.5
-  # The stage-list button, then the pointer over the middle of the list.
-  xdotool mousemove --window "$window" 52 45 mousedown 1 sleep 0.05 mouseup 1
-  sleep 0.3
-  xdotool mousemove --window "$window" 270 520
-  # Twelve notches down and twelve back up, again and again, until the run ends (22 s at 60 frames a
-  # second); the peak resident size as the kernel keeps it, read between the turns.
-  local peak=0 now
-  while kill -0 "$game" 2>/dev/null; do
-    now=$(awk '/^VmHWM/ { print $2 }' "/proc/$game/status" 2>/dev/null || echo 0)
-    [ "${now:-0}" -gt "$peak" ] && peak=$now
-    xdotool click --repeat 12 --delay 40 5 2>/dev/null || true
-    xdotool click --repeat 12 --delay 40 4 2>/dev/null || true
-  done
-  wait "$game" || true
+  local peak
+  peak=$(scroll_stage_list "$program" "$data" "$out")
   local stats
   stats=$(grep 'frame stats' "$out")
   echo "$stages stages: $stats; peak memory $peak kB"
